@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Halvane.Platform;
+
+/// <summary>A pointer that tests move and press by hand; it stays where it was left between frames.</summary>
+public sealed class ScriptedPointer : IPointerSource
+{
+    private readonly Queue<PointerState> queued = new();
+    private PointerState current;
+
+    public PointerState Read()
+    {
+        if (queued.Count > 0) current = queued.Dequeue();
+        return current;
+    }
+
+    /// <summary>Sets the state every following frame reads until changed.</summary>
+    public void Set(Vector2 position, bool pressed)
+    {
+        queued.Clear();
+        current = new PointerState(position, pressed);
+    }
+
+    /// <summary>Queues one state per frame, read in order.</summary>
+    public void Enqueue(Vector2 position, bool pressed) => queued.Enqueue(new PointerState(position, pressed));
+
+    public int Pending => queued.Count;
+}
