@@ -22,7 +22,7 @@ internal sealed class FontCache : IDisposable
         if (font == null || failed.Contains(font.Id)) return Fallback();
         var size = PickSize(pixelSize);
         if (loaded.TryGetValue((font.Id, size), out var found)) return found;
-        var raylibFont = File.Exists(font.FilePath) ? Raylib.LoadFontEx(font.FilePath, size, codepoints, codepoints.Length) : default;
+        var raylibFont = File.Exists(font.FilePath) ? Rasterise(font.FilePath, size) : default;
         if (!Raylib.IsFontValid(raylibFont) || raylibFont.Texture.Id == 0)
         {
             Log.Error($"[Desktop]: font '{font.Name}' could not be loaded from '{font.FilePath}'; text falls back to the built-in font.");
@@ -48,6 +48,20 @@ internal sealed class FontCache : IDisposable
         return sizes[^1];
     }
 
+    private static Font Rasterise(string path, int size)
+    {
+        // A few tall Cyrillic letters overflow the line box and Raylib warns about each; they still draw.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        try
+        {
+            return Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        }
+        finally
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
+    }
+
     private LoadedFont Fallback()
     {
         if (fallback == null)
@@ -71,7 +85,8 @@ internal sealed class FontCache : IDisposable
         var list = new List<int>();
         for (var c = 0x20; c <= 0x7E; c++) list.Add(c);
         for (var c = 0xA0; c <= 0xFF; c++) list.Add(c);
-        for (var c = 0x400; c <= 0x4FF; c++) list.Add(c);
+        for (var c = 0x400; c <= 0x4FF; c++)
+            if (c is < 0x483 or > 0x489) list.Add(c); // combining marks have no use on their own
         list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x2116, 0x20BD, 0x2190, 0x2192, 0x2212, 0x221E });
         return list.ToArray();
     }

@@ -86,15 +86,19 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private void DrawMesh(in DrawCommand command, ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices)
     {
         if (command.IndexCount == 0) return;
+        // Quads mode, each triangle as a quad with its last corner twice: Raylib's batch keeps the texture of a
+        // draw only when the mode does not change, and its own shapes and text are quads.
         Rlgl.SetTexture(command.Texture == null ? textures.WhiteId : textures.IdFor(command.Texture));
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         var end = command.IndexStart + command.IndexCount;
         for (var i = command.IndexStart; i + 2 < end; i += 3)
         {
-            Rlgl.CheckRenderBatchLimit(3);
+            Rlgl.CheckRenderBatchLimit(4);
             Emit(vertices[indices[i]]);
             Emit(vertices[indices[i + 1]]);
-            Emit(vertices[indices[i + 2]]);
+            var last = vertices[indices[i + 2]];
+            Emit(last);
+            Emit(last);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
