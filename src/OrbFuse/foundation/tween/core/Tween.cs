@@ -24,6 +24,8 @@ public sealed class Tween : Component
     private static bool isActiveTweenCaseCollectionEnabled;
     private static bool systemLogs;
 
+    static Tween() => Engine.WorldStarting += ResetStatics;
+
     public static Tween? Instance => instance.Exists() ? instance : null;
 
     public static int UpdateFramesCount => updateList.FramesCount;
@@ -168,12 +170,20 @@ public sealed class Tween : Component
         lateList.Clear();
     }
 
+    /// <summary>A new world: cases left from the last one have nothing to animate.</summary>
+    private static void ResetStatics()
+    {
+        instance = null;
+        updateList.Allocate(0);
+        fixedList.Allocate(0);
+        lateList.Allocate(0);
+        EndTweenCaseCollection();
+        systemLogs = false;
+    }
+
     protected internal override void Awake()
     {
         if (instance.Exists()) return;
-        // A new world: cases left from the last one have nothing to animate.
-        DestroyObject();
-        EndTweenCaseCollection();
         instance = this;
         SceneObject.DontDestroyOnLoad(SceneObject);
         Engine.AddSystem(LoopPhase.Frame, updatePass);
