@@ -11,6 +11,9 @@ namespace Halvane;
 /// </summary>
 internal sealed class SaveFileReader
 {
+    /// <summary>Far more save objects than the game has names for; a larger array is not a save of ours.</summary>
+    private const int MAX_SLOTS = 1 << 16;
+
     private readonly Dictionary<SerializationRecordId, SavedDataContainer> containers = new();
 
     private SaveFileReader()
@@ -59,14 +62,19 @@ internal sealed class SaveFileReader
         var size = list.GetInt32(LIST_SIZE);
         version = list.GetInt32(LIST_VERSION);
         var items = list.GetArrayRecord(LIST_ITEMS) ?? throw Damaged("the list of save objects has no element array");
+        if (items.Lengths[0] > MAX_SLOTS) throw Damaged($"the list of save objects claims {items.Lengths[0]} slots");
         if (size < 0 || size > items.Lengths[0]) throw Damaged($"the list of save objects claims {size} of {items.Lengths[0]} slots");
-        return new List<SavedDataContainer>(ReadContainers(items, size));
+        // Keep the stored capacity, so that a root read and written again gives the same bytes.
+        var working = new List<SavedDataContainer>(items.Lengths[0]);
+        working.AddRange(ReadContainers(items, size));
+        return working;
     }
 
     private SavedDataContainer[] ReadContainers(ArrayRecord array, int count)
     {
         if (array is not SZArrayRecord<SerializationRecord> records || !IsContainerArray(array.TypeName))
             throw Damaged($"'{array.TypeName.FullName}' is not an array of save objects");
+        if (records.Length > MAX_SLOTS) throw Damaged($"an array of save objects claims {records.Length} slots");
         var slots = records.GetArray(allowNulls: true);
         count = Math.Min(count, slots.Length);
         var result = new SavedDataContainer[count];

@@ -21,7 +21,6 @@ public sealed class SavedDataContainer
     }
 
     /// <summary>Created or parsed in this run, so its text is rewritten at each flush.</summary>
-    [JsonIgnore]
     public bool Restored { get; set; }
 
     [JsonIgnore]
