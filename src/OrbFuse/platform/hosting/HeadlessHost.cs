@@ -14,6 +14,7 @@ public sealed class HeadlessHost : IDisposable
         Screen.SetSize(Screen.REFERENCE_WIDTH, Screen.REFERENCE_HEIGHT);
         Application.Install(AppPlatform);
         Input.Install(Pointer);
+        Physics2D.Install();
         if (render) RenderSystem.Install(RenderBackend);
         if (buildList != null) SceneManager.SetBuildList(buildList);
     }
