@@ -27,6 +27,12 @@ public static class Engine
 
     public static bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// Raised when a fresh world starts, before anything is created in it. Static state of the game's services
+    /// subscribes here (from its static constructor) to forget the previous world; it is never cleared.
+    /// </summary>
+    public static event Action? WorldStarting;
+
     /// <summary>Raised before the focus hooks of components run.</summary>
     public static event Action<bool>? FocusChanged;
 
@@ -35,6 +41,7 @@ public static class Engine
     {
         Shutdown();
         clock = engineClock;
+        WorldStarting?.Invoke();
         lastRealTime = clock.Now;
         accumulator = 0;
         Time.Reset();

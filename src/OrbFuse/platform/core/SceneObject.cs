@@ -59,11 +59,15 @@ public sealed class SceneObject
         RefreshActiveInHierarchy();
     }
 
-    public T AddComponent<T>() where T : Component, new()
+    public T AddComponent<T>() where T : Component, new() => AddComponent<T>(null);
+
+    /// <summary>Adds a component, letting <paramref name="configure"/> set its fields before its creation hook runs.</summary>
+    public T AddComponent<T>(Action<T>? configure) where T : Component, new()
     {
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed.");
         var component = new T();
         component.Attach(this);
+        configure?.Invoke(component);
         components.Add(component);
         if (ActiveInHierarchy) component.Activate();
         return component;

@@ -1,0 +1,3 @@
+namespace Halvane;
+
+public delegate void SimpleFloatCallback(float value);

@@ -1,0 +1,3 @@
+namespace Halvane;
+
+public delegate void SimpleIntCallback(int value);

@@ -1,0 +1,96 @@
+using Halvane.Platform;
+
+namespace Halvane;
+
+/// <summary>
+/// The start-up object of the first scene: applies the screen settings, lets every module create its component,
+/// starts the modules on the first frame and hands over to the scene loader once the player profile is loaded.
+/// </summary>
+public sealed class Initialiser : Component
+{
+    private const float PROFILE_CHECK_INTERVAL = 1f;
+
+    public ProjectInitSettings initSettings = new(Array.Empty<InitModule>(), Array.Empty<InitModule>());
+    public SceneObject? systemCanvas;
+    public ScreenSettings screenSettings = new();
+
+    private static readonly WaitForSecondsRealtime profileCheckWait = new(PROFILE_CHECK_INTERVAL);
+
+    static Initialiser() => Engine.WorldStarting += ResetStatics;
+
+    public static SceneObject? SystemCanvas { get; private set; }
+
+    public static SceneObject? InitialiserObject { get; private set; }
+
+    public static bool IsInititalized { get; private set; }
+
+    public static bool IsStartInitialized { get; private set; }
+
+    public static ProjectInitSettings? InitSettings { get; private set; }
+
+    /// <summary>Whether the player profile has finished its first load; the profile store sets this.</summary>
+    public static Func<bool> IsProfileLoaded { get; set; } = static () => true;
+
+    /// <summary>Runs in the first-frame step after the modules start (the audio listener is created here).</summary>
+    public static event Action? StartInitialized;
+
+    /// <summary>Runs on every focus change after the built-in volume and save handling.</summary>
+    public static event Action<bool>? FocusChanged;
+
+    public static bool IsModuleInitialised(Type type)
+    {
+        if (InitSettings == null) return false;
+        return InitSettings.CoreModules.Any(m => m.GetType() == type) || InitSettings.InitModules.Any(m => m.GetType() == type);
+    }
+
+    /// <summary>The first-frame step; the engine's first frame calls it with true.</summary>
+    public void Initialise(bool loadScene)
+    {
+        if (IsStartInitialized) return;
+        initSettings.StartInit(this);
+        StartInitialized?.Invoke();
+        IsStartInitialized = true;
+        if (loadScene) StartRoutine(LoadGameScene());
+        else GameLoading.SimpleLoad(null);
+    }
+
+    /// <summary>Waits in steps of one real second until the profile is loaded, then starts the scene loader.</summary>
+    public IEnumerator<object?> LoadGameScene()
+    {
+        while (!IsProfileLoaded()) yield return profileCheckWait;
+        GameLoading.LoadGameScene(null);
+    }
+
+    private static void ResetStatics()
+    {
+        IsInititalized = false;
+        IsStartInitialized = false;
+        InitSettings = null;
+        SystemCanvas = null;
+        InitialiserObject = null;
+        StartInitialized = null;
+        FocusChanged = null;
+    }
+
+    protected internal override void Awake()
+    {
+        screenSettings.Apply();
+        if (IsInititalized) return;
+        IsInititalized = true;
+        InitSettings = initSettings;
+        SystemCanvas = systemCanvas;
+        InitialiserObject = SceneObject;
+        SceneObject.DontDestroyOnLoad(SceneObject);
+        initSettings.Initialise(this);
+    }
+
+    protected internal override void Start() => Initialise(true);
+
+    protected internal override void OnApplicationFocus(bool hasFocus)
+    {
+        if (InitialiserObject != SceneObject) return;
+        FocusChanged?.Invoke(hasFocus);
+    }
+
+    protected internal override void OnDestroy() => IsInititalized = false;
+}
