@@ -1,16 +1,18 @@
 using Halvane.Platform;
 using Raylib_cs;
+using RaylibMusic = Raylib_cs.Music;
 
 namespace Halvane.Desktop;
 
 /// <summary>
-/// Sound through Raylib's device. Each clip is uploaded once as a sound; each voice plays an alias of it, so one
-/// clip can sound on several voices at once. Raylib sounds do not loop, so a looping voice is restarted in the
-/// frame after it ends.
+/// Sound through Raylib's device. A one-shot voice plays an alias of the clip's sound, uploaded once, so one clip
+/// can sound on several voices at once. Raylib sounds cannot loop, so a looping voice streams the clip as music,
+/// which wraps around without a gap.
 /// </summary>
 internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private readonly Dictionary<AudioClip, Sound> sounds = new();
+    private readonly Dictionary<AudioClip, WavImage> wavImages = new();
     private readonly Dictionary<int, Voice> voices = new();
     private int nextVoice = 1;
     private bool paused;
@@ -24,38 +26,21 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void DestroyVoice(int voice)
     {
-        if (!voices.Remove(voice, out var state)) return;
-        Release(state);
+        if (voices.Remove(voice, out var state)) Release(state);
     }
 
     public void Play(int voice, AudioClip clip, float volume, float pitch, bool loop)
     {
         if (!voices.TryGetValue(voice, out var state)) return;
-        var source = SoundOf(clip);
-        if (source == null)
-        {
-            Release(state);
-            return;
-        }
-        if (state.Clip != clip)
-        {
-            Release(state);
-            state.Alias = Raylib.LoadSoundAlias(source.Value);
-            state.Clip = clip;
-        }
-        state.Loop = loop;
-        var alias = state.Alias!.Value;
-        Raylib.SetSoundVolume(alias, volume);
-        Raylib.SetSoundPitch(alias, pitch);
-        Raylib.PlaySound(alias);
-        if (paused) Raylib.PauseSound(alias);
-        state.Playing = true;
+        if (loop) PlayLooping(state, clip, volume, pitch);
+        else PlayOnce(state, clip, volume, pitch);
     }
 
     public void Stop(int voice)
     {
         if (!voices.TryGetValue(voice, out var state)) return;
         if (state.Alias != null) Raylib.StopSound(state.Alias.Value);
+        if (state.Stream != null) Raylib.StopMusicStream(state.Stream.Value);
         state.Playing = false;
     }
 
@@ -65,12 +50,14 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (!voices.TryGetValue(voice, out var state)) return;
         if (state.Alias != null) Raylib.SetSoundVolume(state.Alias.Value, volume);
+        if (state.Stream != null) Raylib.SetMusicVolume(state.Stream.Value, volume);
     }
 
     public void SetPitch(int voice, float pitch)
     {
         if (!voices.TryGetValue(voice, out var state)) return;
         if (state.Alias != null) Raylib.SetSoundPitch(state.Alias.Value, pitch);
+        if (state.Stream != null) Raylib.SetMusicPitch(state.Stream.Value, pitch);
     }
 
     public void SetPaused(bool value)
@@ -78,11 +65,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (paused == value) return;
         paused = value;
         foreach (var state in voices.Values)
-        {
-            if (!state.Playing || state.Alias == null) continue;
-            if (paused) Raylib.PauseSound(state.Alias.Value);
-            else Raylib.ResumeSound(state.Alias.Value);
-        }
+            if (state.Playing) Hold(state, paused);
     }
 
     public void SetMasterVolume(float volume) => Raylib.SetMasterVolume(volume);
@@ -92,19 +75,72 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (paused) return;
         foreach (var state in voices.Values)
         {
-            if (!state.Playing || state.Alias == null || Raylib.IsSoundPlaying(state.Alias.Value)) continue;
-            if (state.Loop) Raylib.PlaySound(state.Alias.Value);
-            else state.Playing = false;
+            if (!state.Playing) continue;
+            if (state.Stream != null) Raylib.UpdateMusicStream(state.Stream.Value);
+            else if (state.Alias == null || !Raylib.IsSoundPlaying(state.Alias.Value)) state.Playing = false;
         }
     }
 
-    /// <summary>Frees every sound; must run before the audio device closes.</summary>
+    /// <summary>Frees every sound and stream; must run before the audio device closes.</summary>
     public void Dispose()
     {
         foreach (var state in voices.Values) Release(state);
         voices.Clear();
         foreach (var sound in sounds.Values) Raylib.UnloadSound(sound);
         sounds.Clear();
+        foreach (var image in wavImages.Values) image.Dispose();
+        wavImages.Clear();
+    }
+
+    private void PlayOnce(Voice state, AudioClip clip, float volume, float pitch)
+    {
+        if (state.Alias == null || state.Clip != clip)
+        {
+            Release(state);
+            var source = SoundOf(clip);
+            if (source == null) return;
+            state.Alias = Raylib.LoadSoundAlias(source.Value);
+            state.Clip = clip;
+        }
+        var alias = state.Alias.Value;
+        Raylib.SetSoundVolume(alias, volume);
+        Raylib.SetSoundPitch(alias, pitch);
+        Raylib.PlaySound(alias);
+        state.Playing = true;
+        if (paused) Hold(state, true);
+    }
+
+    private void PlayLooping(Voice state, AudioClip clip, float volume, float pitch)
+    {
+        if (state.Stream == null || state.Clip != clip)
+        {
+            Release(state);
+            var stream = StreamOf(clip);
+            if (stream == null) return;
+            state.Stream = stream;
+            state.Clip = clip;
+        }
+        var music = state.Stream.Value;
+        Raylib.StopMusicStream(music);
+        Raylib.SetMusicVolume(music, volume);
+        Raylib.SetMusicPitch(music, pitch);
+        Raylib.PlayMusicStream(music);
+        state.Playing = true;
+        if (paused) Hold(state, true);
+    }
+
+    private static void Hold(Voice state, bool hold)
+    {
+        if (state.Alias != null)
+        {
+            if (hold) Raylib.PauseSound(state.Alias.Value);
+            else Raylib.ResumeSound(state.Alias.Value);
+        }
+        if (state.Stream != null)
+        {
+            if (hold) Raylib.PauseMusicStream(state.Stream.Value);
+            else Raylib.ResumeMusicStream(state.Stream.Value);
+        }
     }
 
     private Sound? SoundOf(AudioClip clip)
@@ -119,6 +155,25 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
         sounds.Add(clip, sound);
         return sound;
+    }
+
+    private unsafe RaylibMusic? StreamOf(AudioClip clip)
+    {
+        if (clip.Frames == 0) return null;
+        if (!wavImages.TryGetValue(clip, out var image))
+        {
+            image = new WavImage(clip);
+            wavImages.Add(clip, image);
+        }
+        RaylibMusic music;
+        fixed (byte* fileType = ".wav\0"u8) music = Raylib.LoadMusicStreamFromMemory((sbyte*)fileType, image.Data, image.Length);
+        if (!Raylib.IsMusicValid(music))
+        {
+            Log.Error($"[Desktop]: the sound '{clip.Name}' could not be streamed by the audio device.");
+            return null;
+        }
+        music.Looping = true;
+        return music;
     }
 
     private static unsafe Sound Upload(AudioClip clip)
@@ -146,7 +201,13 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             Raylib.StopSound(state.Alias.Value);
             Raylib.UnloadSoundAlias(state.Alias.Value);
         }
+        if (state.Stream != null)
+        {
+            Raylib.StopMusicStream(state.Stream.Value);
+            Raylib.UnloadMusicStream(state.Stream.Value);
+        }
         state.Alias = null;
+        state.Stream = null;
         state.Clip = null;
         state.Playing = false;
     }
@@ -155,7 +216,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         public AudioClip? Clip;
         public Sound? Alias;
-        public bool Loop;
+        public RaylibMusic? Stream;
         public bool Playing;
     }
 }
