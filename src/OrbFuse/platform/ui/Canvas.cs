@@ -136,11 +136,13 @@ public sealed class Canvas : Component, IRenderable
                     break;
             }
         }
-        if (alpha <= 0f) return;
         var matrix = node.WorldMatrix * toScreen;
         if (clip && node is RectTransform maskRect) list.PushClip(ScreenBounds(maskRect.Rect, matrix));
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is Graphic { Enabled: true } graphic) graphic.Record(list, matrix, alpha);
+        if (alpha > 0f)
+        {
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Graphic { Enabled: true } graphic) graphic.Record(list, matrix, alpha);
+        }
         var children = node.children;
         for (var i = 0; i < children.Count; i++)
             if (children[i].SceneObject.ActiveInHierarchy) RecordNode(list, children[i], toScreen, alpha);
@@ -176,7 +178,6 @@ public sealed class Canvas : Component, IRenderable
                     break;
             }
         }
-        if (state.Alpha <= 0f) return;
         var matrix = node.WorldMatrix * toScreen;
         var rect = node is RectTransform rectTransform ? rectTransform.Rect : default;
         if (mask)
@@ -184,7 +185,7 @@ public sealed class Canvas : Component, IRenderable
             state.Clip = state.Clip.Intersect(ScreenBounds(rect, matrix));
             if (!state.Clip.Contains(point)) return;
         }
-        if (state.Blocks && state.RaycasterOn && Matrix3x2.Invert(matrix, out var inverse))
+        if (state.Alpha > 0f && state.Blocks && state.RaycasterOn && Matrix3x2.Invert(matrix, out var inverse))
         {
             var local = Vector2.Transform(point, inverse);
             if (rect.Contains(local) && state.Clip.Contains(point))
