@@ -14,6 +14,8 @@ public sealed class HeadlessHost : IDisposable
         Screen.SetSize(Screen.REFERENCE_WIDTH, Screen.REFERENCE_HEIGHT);
         Application.Install(AppPlatform);
         Input.Install(Pointer);
+        AudioSystem.Install(AudioBackend);
+        Physics2D.Install();
         if (render) RenderSystem.Install(RenderBackend);
         if (buildList != null) SceneManager.SetBuildList(buildList);
     }
@@ -25,6 +27,8 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessAppPlatform AppPlatform { get; } = new();
 
     public NullRenderBackend RenderBackend { get; } = new();
+
+    public SilentAudioBackend AudioBackend { get; } = new();
 
     public static float FrameSeconds => Time.FixedDeltaTime;
 
