@@ -4,7 +4,7 @@ namespace Halvane.Tests.Screens.Lives;
 
 public sealed class LivesRefillTests : IDisposable
 {
-    private readonly LivesWorld world = new();
+    private readonly LaunchWorld world = new();
 
     public void Dispose() => world.Dispose();
 
@@ -13,19 +13,19 @@ public sealed class LivesRefillTests : IDisposable
     [Fact]
     public void AFreshPlayerHasFullLivesCountedFromNow()
     {
-        world.Launch(LivesWorld.Start);
+        world.Launch(LaunchWorld.Start);
 
         Assert.Equal(5, LivesManager.Lives);
         Assert.True(LivesManager.IsMaxLives);
         Assert.False(LivesManager.IsRefilling);
-        Assert.Equal(LivesWorld.Start, LivesManager.LivesDate);
+        Assert.Equal(LaunchWorld.Start, LivesManager.LivesDate);
         Assert.Equal(5, StoredProfile().health);
     }
 
     [Fact]
     public void AfterLongFullLivesTheFirstLostLifeComesBackOnePeriodAfterTheLoss()
     {
-        world.Launch(LivesWorld.Start);
+        world.Launch(LaunchWorld.Start);
         world.Pass(TimeSpan.FromDays(3));
 
         LivesManager.RemoveLife();
@@ -40,7 +40,7 @@ public sealed class LivesRefillTests : IDisposable
     [Fact]
     public void ThreeMissingLivesComeBackOnePeriodApartWhileTheGameRuns()
     {
-        world.Launch(LivesWorld.Start);
+        world.Launch(LaunchWorld.Start);
         for (var i = 0; i < 3; i++) LivesManager.RemoveLife();
 
         world.Pass(world.Period + TimeSpan.FromSeconds(1));
@@ -55,13 +55,13 @@ public sealed class LivesRefillTests : IDisposable
     [Fact]
     public void ALongPauseOfTheRunningGameGivesEveryLifeThatCameBackAndKeepsTheRemainder()
     {
-        world.Launch(LivesWorld.Start);
+        world.Launch(LaunchWorld.Start);
         for (var i = 0; i < 4; i++) LivesManager.RemoveLife();
 
         world.Pass(world.Period * 2.5);
 
         Assert.Equal(3, LivesManager.Lives);
-        Assert.Equal(LivesWorld.Start + world.Period * 2, LivesManager.LivesDate);
+        Assert.Equal(LaunchWorld.Start + world.Period * 2, LivesManager.LivesDate);
     }
 
     [Theory]
@@ -69,11 +69,11 @@ public sealed class LivesRefillTests : IDisposable
     [InlineData(false)]
     public void ReopenedTwoAndAHalfPeriodsAfterTheRefillDateWithTwoLivesGivesFourAndTheNextHalfAPeriodLater(bool closedCleanly)
     {
-        world.Launch(LivesWorld.Start);
+        world.Launch(LaunchWorld.Start);
         for (var i = 0; i < 3; i++) LivesManager.RemoveLife();
         if (closedCleanly) world.CloseCleanly();
 
-        world.Launch(LivesWorld.Start + world.Period * 2.5);
+        world.Launch(LaunchWorld.Start + world.Period * 2.5);
 
         Assert.Equal(4, LivesManager.Lives);
         Assert.True(LivesManager.IsRefilling);
@@ -86,25 +86,25 @@ public sealed class LivesRefillTests : IDisposable
     [Fact]
     public void KillingTheGameRightAfterALossKeepsTheLossAndItsDate()
     {
-        world.Launch(LivesWorld.Start);
+        world.Launch(LaunchWorld.Start);
         world.Pass(TimeSpan.FromMinutes(1));
         LivesManager.RemoveLife();
 
-        world.Launch(LivesWorld.Start + TimeSpan.FromMinutes(2));
+        world.Launch(LaunchWorld.Start + TimeSpan.FromMinutes(2));
 
         Assert.Equal(4, LivesManager.Lives);
-        var lost = LivesWorld.Start + TimeSpan.FromMinutes(1);
+        var lost = LaunchWorld.Start + TimeSpan.FromMinutes(1);
         Assert.InRange(LivesManager.LivesDate, lost - TimeSpan.FromSeconds(1), lost);
     }
 
     [Fact]
     public void AClockMovedBackWhileClosedMakesThePlayerWaitOnePeriodAtMost()
     {
-        world.Launch(LivesWorld.Start);
+        world.Launch(LaunchWorld.Start);
         LivesManager.RemoveLife();
         world.CloseCleanly();
 
-        var reopened = LivesWorld.Start - TimeSpan.FromDays(2);
+        var reopened = LaunchWorld.Start - TimeSpan.FromDays(2);
         world.Launch(reopened);
 
         Assert.Equal(4, LivesManager.Lives);
@@ -116,9 +116,9 @@ public sealed class LivesRefillTests : IDisposable
     [Fact]
     public void AClockMovedBackWhileRunningRestartsTheCountFromNow()
     {
-        world.Launch(LivesWorld.Start);
+        world.Launch(LaunchWorld.Start);
         LivesManager.RemoveLife();
-        var movedBack = LivesWorld.Start - TimeSpan.FromHours(5);
+        var movedBack = LaunchWorld.Start - TimeSpan.FromHours(5);
 
         world.Host.Clock.SetDate(movedBack);
         world.Pass(TimeSpan.FromSeconds(0.3));
@@ -131,26 +131,26 @@ public sealed class LivesRefillTests : IDisposable
     [Fact]
     public void AnInfinitePeriodThatEndedWhileClosedLeavesFullLivesAndClearsTheFlagForGood()
     {
-        world.Launch(LivesWorld.Start);
+        world.Launch(LaunchWorld.Start);
         LivesManager.RemoveLife();
         LivesManager.StartInfiniteLives(3600);
         Assert.True(StoredProfile().isInfinityHP);
 
-        world.Launch(LivesWorld.Start + TimeSpan.FromHours(2));
+        world.Launch(LaunchWorld.Start + TimeSpan.FromHours(2));
 
         Assert.False(LivesManager.IsInfinite);
         Assert.Equal(5, LivesManager.Lives);
         Assert.False(StoredProfile().isInfinityHP);
 
         LivesManager.RemoveLife();
-        world.Launch(LivesWorld.Start + TimeSpan.FromHours(2) + TimeSpan.FromMinutes(1));
+        world.Launch(LaunchWorld.Start + TimeSpan.FromHours(2) + TimeSpan.FromMinutes(1));
         Assert.Equal(4, LivesManager.Lives);
     }
 
     [Fact]
     public void AnInfinitePeriodEndingWhileRunningTurnsBackToFullLives()
     {
-        world.Launch(LivesWorld.Start);
+        world.Launch(LaunchWorld.Start);
         LivesManager.StartInfiniteLives(60);
 
         world.Pass(TimeSpan.FromSeconds(61));
@@ -163,7 +163,7 @@ public sealed class LivesRefillTests : IDisposable
     [Fact]
     public void RemoveLifeDuringAnInfinitePeriodKeepsTheLivesFull()
     {
-        world.Launch(LivesWorld.Start);
+        world.Launch(LaunchWorld.Start);
         LivesManager.StartInfiniteLives(3600);
 
         LivesManager.RemoveLife();
@@ -177,14 +177,14 @@ public sealed class LivesRefillTests : IDisposable
     [InlineData(-3, 0)]
     public void AStoredCountOutsideTheRangeIsClampedOnLoad(int stored, int expected)
     {
-        world.Launch(LivesWorld.Start);
+        world.Launch(LaunchWorld.Start);
         LivesManager.RemoveLife();
         var profile = StoredProfile();
         profile.health = stored;
         Prefs.SetString(SavingManager.SAVE_KEY, SaveJson.Write(profile));
         Prefs.Save();
 
-        world.Launch(LivesWorld.Start + TimeSpan.FromSeconds(1));
+        world.Launch(LaunchWorld.Start + TimeSpan.FromSeconds(1));
 
         Assert.Equal(expected, LivesManager.Lives);
         Assert.Equal(expected, StoredProfile().health);
@@ -193,11 +193,11 @@ public sealed class LivesRefillTests : IDisposable
     [Fact]
     public void NothingStoresOrChangesLivesBeforeTheyAreLoaded()
     {
-        world.Launch(LivesWorld.Start);
+        world.Launch(LaunchWorld.Start);
         LivesManager.RemoveLife();
         LivesManager.RemoveLife();
 
-        world.Launch(LivesWorld.Start + TimeSpan.FromSeconds(1), startLives: false);
+        world.Launch(LaunchWorld.Start + TimeSpan.FromSeconds(1), startLives: false);
         LivesManager.RemoveLife();
         LivesManager.AddLife();
         SavingManager.SaveData();
@@ -209,7 +209,7 @@ public sealed class LivesRefillTests : IDisposable
     [Fact]
     public void AddLifeStoresAtOnceAndDoesNothingAtFullLives()
     {
-        world.Launch(LivesWorld.Start);
+        world.Launch(LaunchWorld.Start);
         LivesManager.RemoveLife();
         LivesManager.RemoveLife();
 
@@ -225,7 +225,7 @@ public sealed class LivesRefillTests : IDisposable
     [Fact]
     public void LivesNeverGoBelowZero()
     {
-        world.Launch(LivesWorld.Start);
+        world.Launch(LaunchWorld.Start);
         for (var i = 0; i < 7; i++) LivesManager.RemoveLife();
 
         Assert.Equal(0, LivesManager.Lives);

@@ -4,7 +4,7 @@ namespace Halvane.Tests.Screens.Lives;
 
 public sealed class LivesViewTests : IDisposable
 {
-    private readonly LivesWorld world = new();
+    private readonly LaunchWorld world = new();
 
     public void Dispose()
     {
@@ -56,7 +56,7 @@ public sealed class LivesViewTests : IDisposable
     [Fact]
     public void AnIndicatorShowsTheCountAndTheTimeToTheNextLife()
     {
-        world.Launch(LivesWorld.Start);
+        world.Launch(LaunchWorld.Start);
         var indicator = Indicator(withPanel: true);
         Assert.Equal(("5", "~:~", false), (indicator.livesCountText!.Value, indicator.durationText!.Value, indicator.addButton!.SceneObject.ActiveSelf));
 
@@ -71,7 +71,7 @@ public sealed class LivesViewTests : IDisposable
     [Fact]
     public void AnIndicatorCreatedBeforeTheManagerIsDrawnOnceTheLivesLoad()
     {
-        world.Launch(LivesWorld.Start, startLives: false);
+        world.Launch(LaunchWorld.Start, startLives: false);
         var indicator = Indicator(withPanel: false);
         world.StartLives();
 
@@ -82,7 +82,7 @@ public sealed class LivesViewTests : IDisposable
     [Fact]
     public void DuringAnInfinitePeriodTheIndicatorShowsTheInfinitySignAndTheTimeLeft()
     {
-        world.Launch(LivesWorld.Start);
+        world.Launch(LaunchWorld.Start);
         var indicator = Indicator(withPanel: false);
 
         LivesManager.StartInfiniteLives(2 * 3600);
@@ -96,7 +96,7 @@ public sealed class LivesViewTests : IDisposable
     [Fact]
     public void WithoutARewardedVideoThePopUpStaysOpenAndNoLifeIsGiven()
     {
-        world.Launch(LivesWorld.Start);
+        world.Launch(LaunchWorld.Start);
         LivesManager.RemoveLife();
         var panel = Panel();
         panel.Show();
@@ -113,7 +113,7 @@ public sealed class LivesViewTests : IDisposable
     [InlineData(false, 3)]
     public void AnsweredRewardedVideoGivesALifeOnlyWhenWatchedAndHidesThePopUp(bool watched, int lives)
     {
-        world.Launch(LivesWorld.Start);
+        world.Launch(LaunchWorld.Start);
         LivesManager.RemoveLife();
         LivesManager.RemoveLife();
         RewardedVideo.ShowRewardBasedVideo = done =>
@@ -135,7 +135,7 @@ public sealed class LivesViewTests : IDisposable
     [Fact]
     public void ThePopUpTimeReadsFullInThePlayersLanguageAtFullLives()
     {
-        world.Launch(LivesWorld.Start);
+        world.Launch(LaunchWorld.Start);
         var panel = Panel();
         panel.Show();
         LivesManager.RemoveLife();

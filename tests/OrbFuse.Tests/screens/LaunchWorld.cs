@@ -1,20 +1,20 @@
 using Halvane.Platform;
 
-namespace Halvane.Tests.Screens.Lives;
+namespace Halvane.Tests.Screens;
 
 /// <summary>
 /// Launches of the game on one data folder with a manual clock: each launch starts a fresh world at a given date,
-/// loads the profile and the save root and starts the lives manager, as the game scene does.
+/// loads the profile and the save root and starts the lives manager, as the game scene does; the sound runs silent.
 /// </summary>
-public sealed class LivesWorld : IDisposable
+public sealed class LaunchWorld : IDisposable
 {
     private const double FRAMED_SECONDS = 0.3;
 
     public static readonly DateTime Start = new(2026, 3, 1, 9, 0, 0, DateTimeKind.Utc);
 
-    public LivesWorld()
+    public LaunchWorld()
     {
-        Folder = Path.Combine(Path.GetTempPath(), "orbfuse-lives-" + Guid.NewGuid().ToString("N"));
+        Folder = Path.Combine(Path.GetTempPath(), "orbfuse-launch-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         Log.AddSink(Logged);
     }
@@ -29,6 +29,8 @@ public sealed class LivesWorld : IDisposable
 
     public TimeSpan Period => Data.RestorationPeriod;
 
+    public AudioController Audio { get; private set; } = null!;
+
     public LivesManager Manager { get; private set; } = null!;
 
     public DateTime Now => Host.Clock.UtcNow;
@@ -40,6 +42,9 @@ public sealed class LivesWorld : IDisposable
         Host = new HeadlessHost(startUtc: utc);
         DataFolders.UseRoot(Folder);
         new SceneObject("Tween").AddComponent<Tween>().Init(50, 0, 0, false);
+        PrefsSettings.CreateDefault().Initialise();
+        Audio = new AudioController();
+        Audio.Init(new AudioSettings(), new SceneObject("Audio"));
         new SceneObject("Saving Manager").AddComponent<SavingManager>();
         Host.Frame();
         Host.Clock.SetDate(utc);
