@@ -94,11 +94,11 @@ public static class BranchGlyphs
     private static float Feather(Vector2 p)
     {
         var vane = Ellipse(Rotate(p - new Vector2(0.08f, 0.12f), 40f), Vector2.Zero, new Vector2(0.32f, 0.82f));
-        var quill = Capsule(p, new Vector2(-0.62f, -0.85f), new Vector2(0f, -0.1f), 0.06f);
+        var quill = Capsule(p, new Vector2(-0.52f, -0.76f), new Vector2(0f, -0.1f), 0.06f);
         return MathF.Min(Subtract(vane, Polygon(p, featherNotch)), quill);
     }
 
-    private static float FeatherQuill(Vector2 p) => Capsule(p, new Vector2(-0.45f, -0.62f), new Vector2(0.55f, 0.78f), LINE);
+    private static float FeatherQuill(Vector2 p) => Capsule(p, new Vector2(-0.42f, -0.6f), new Vector2(0.55f, 0.72f), LINE);
 
     private static float Flower(Vector2 p)
     {

@@ -18,6 +18,9 @@ public static class StageIconPainter
     private const float DIGIT_HALF_WIDTH = 0.075f;
     private const float DIGIT_HALF_HEIGHT = 0.13f;
     private const float DIGIT_STROKE = 0.032f;
+    // Every glyph lies within radius 1 of its unit space; pixels farther out than that and the outline skip its
+    // distance functions.
+    private const float GLYPH_RADIUS = 1f;
     private static readonly Vector2 glyphCentre = new(0f, 0.17f);
     private static readonly Vector2 badgeCentre = new(0f, -0.7f);
     private static readonly Color light = new(0.98f, 0.97f, 0.94f);
@@ -36,24 +39,30 @@ public static class StageIconPainter
         var scale = GlyphScale(stageId);
         var number = (stageId + 1) % 10;
         const float pixel = 2f / SIZE;
+        var bound = GLYPH_RADIUS + (OUTLINE + 2f * pixel) / scale;
         var pixels = new Color32[SIZE * SIZE];
         for (var y = 0; y < SIZE; y++)
         {
             for (var x = 0; x < SIZE; x++)
             {
                 var p = new Vector2((x + 0.5f) * pixel - 1f, 1f - (y + 0.5f) * pixel);
-                var q = (p - glyphCentre) / scale;
-                var body = glyph.Body(q) * scale;
-                var detail = glyph.Detail == null ? float.MaxValue : glyph.Detail(q) * scale;
-                var badge = IconDistance.Circle(p, badgeCentre, BADGE_RADIUS);
-
                 var colour = Color.Clear;
-                colour = Over(colour, dark, Coverage(body - OUTLINE, pixel));
-                colour = Over(colour, light, Coverage(body, pixel));
-                colour = Over(colour, dark, Coverage(MathF.Max(detail, body), pixel));
-                colour = Over(colour, light, Coverage(badge - BADGE_RIM, pixel));
-                colour = Over(colour, dark, Coverage(badge, pixel));
-                colour = Over(colour, light, Coverage(Digit(p - badgeCentre, number), pixel));
+                var q = (p - glyphCentre) / scale;
+                if (q.LengthSquared() < bound * bound)
+                {
+                    var body = glyph.Body(q) * scale;
+                    var detail = glyph.Detail == null ? float.MaxValue : glyph.Detail(q) * scale;
+                    colour = Over(colour, dark, Coverage(body - OUTLINE, pixel));
+                    colour = Over(colour, light, Coverage(body, pixel));
+                    colour = Over(colour, dark, Coverage(MathF.Max(detail, body), pixel));
+                }
+                var badge = IconDistance.Circle(p, badgeCentre, BADGE_RADIUS);
+                if (badge < BADGE_RIM + pixel)
+                {
+                    colour = Over(colour, light, Coverage(badge - BADGE_RIM, pixel));
+                    colour = Over(colour, dark, Coverage(badge, pixel));
+                    colour = Over(colour, light, Coverage(Digit(p - badgeCentre, number), pixel));
+                }
                 pixels[y * SIZE + x] = Unpremultiply(colour).ToColor32();
             }
         }
