@@ -39,6 +39,7 @@ public sealed class AudioController
     private static Music music = new();
     private static Vibrations vibrations = new();
     private static AudioListener? audioListener;
+    private static Dictionary<string, AudioClip> namedClips = new(StringComparer.Ordinal);
 
     static AudioController() => Engine.WorldStarting += ResetStatics;
 
@@ -56,6 +57,9 @@ public sealed class AudioController
     public static Vibrations Vibrations => vibrations;
 
     public static AudioListener? AudioListener => audioListener;
+
+    /// <summary>A named clip of the sounds data (for data files that name their sounds), or null.</summary>
+    public static AudioClip? GetClip(string? name) => name != null && namedClips.TryGetValue(name, out var clip) ? clip : null;
 
     /// <summary>The controller of this run, or null when none was made or its settings were missing.</summary>
     internal static AudioController? Instance => instance;
@@ -80,6 +84,7 @@ public sealed class AudioController
         musicAudioClips = music.Clips;
         sounds = settings.Sounds;
         vibrations = settings.Vibrations;
+        namedClips = settings.clips;
         audioSources.Clear();
         for (var i = 0; i < AUDIO_SOURCES_AMOUNT; i++) audioSources.Add(CreateAudioSourceObject(false));
         vibrationState = AudioPreferences.ReadVibration();
@@ -399,6 +404,7 @@ public sealed class AudioController
         music = new Music();
         vibrations = new Vibrations();
         audioListener = null;
+        namedClips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
         OnVolumeChanged = null;
         OnVibrationChanged = null;
     }
