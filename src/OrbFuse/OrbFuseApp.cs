@@ -22,7 +22,8 @@ public static class OrbFuseApp
     }
 
     public static InitModuleCatalog ModuleCatalog() => new InitModuleCatalog()
-        .Register(AudioControllerInitModule.TYPE_NAME, AudioControllerInitModule.FromJson);
+        .Register(AudioControllerInitModule.TYPE_NAME, AudioControllerInitModule.FromJson)
+        .Register(TweenInitModule.TYPE_NAME, TweenInitModule.FromJson);
 
     public static ProjectInitSettings DefaultModules() => new(Array.Empty<InitModule>(), Array.Empty<InitModule>());
 
