@@ -61,9 +61,6 @@ public sealed class AudioController
     /// <summary>A named clip of the sounds data (for data files that name their sounds), or null.</summary>
     public static AudioClip? GetClip(string? name) => name != null && namedClips.TryGetValue(name, out var clip) ? clip : null;
 
-    /// <summary>The controller of this run, or null when none was made or its settings were missing.</summary>
-    internal static AudioController? Instance => instance;
-
     internal IReadOnlyList<AudioSource> AudioSources => audioSources;
 
     public void Init(AudioSettings? settings, SceneObject target)
@@ -143,7 +140,8 @@ public sealed class AudioController
     public static void PlayRandomMusic()
     {
         if (instance == null || musicAudioClips.Length == 0) return;
-        var clip = musicAudioClips[GameRandom.Range(0, musicAudioClips.Length)];
+        // A single track draws nothing, so whether the music plays does not shift a seeded level's random sequence.
+        var clip = musicAudioClips.Length == 1 ? musicAudioClips[0] : musicAudioClips[GameRandom.Range(0, musicAudioClips.Length)];
         if (clip != null) PlayMusic(clip, 1f);
     }
 

@@ -131,6 +131,17 @@ public sealed class AudioControllerTests : IDisposable
     }
 
     [Fact]
+    public void StartingTheOnlyTrackLeavesTheGameRandomSequenceAlone()
+    {
+        Start();
+        GameRandom.Seed(3);
+        var expected = GameRandom.Value;
+        GameRandom.Seed(3);
+        AudioController.PlayRandomMusic();
+        Assert.Equal(expected, GameRandom.Value);
+    }
+
+    [Fact]
     public void EnsureMusicPlayingStartsMusicWhenNoneIsActive()
     {
         Start();
