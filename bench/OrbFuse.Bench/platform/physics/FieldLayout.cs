@@ -7,7 +7,6 @@ namespace Halvane.Bench.Platform.Physics;
 internal sealed class FieldLayout
 {
     public const float DAMPING = 1f;
-    public const float MAGNET_RADIUS = 1f;
     public const int KICK_PERIOD = 60;
 
     public static readonly Vector2 Half = new(3f, 4f);
@@ -27,6 +26,9 @@ internal sealed class FieldLayout
     }
 
     public float Radius { get; }
+
+    /// <summary>A magnet area reaches a bubble's width and a half beyond its edge, as in play.</summary>
+    public float MagnetRadius => Radius * 2.5f;
 
     public List<Vector2> Positions { get; } = new();
 

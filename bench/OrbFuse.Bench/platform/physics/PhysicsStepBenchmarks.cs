@@ -89,7 +89,7 @@ public class PhysicsStepBenchmarks
             {
                 var magnet = new SceneObject("magnet", bubble.Transform) { Layer = PhysicsLayers.MAGNET };
                 var trigger = magnet.AddComponent<CircleCollider2D>();
-                trigger.Radius = FieldLayout.MAGNET_RADIUS;
+                trigger.Radius = layout.MagnetRadius;
                 trigger.IsTrigger = true;
             }
             bubbles.Add(rb);
@@ -121,7 +121,7 @@ public class PhysicsStepBenchmarks
             Filter(circle, PhysicsLayers.BUBBLE, matrix);
             if (Magnets)
             {
-                var magnet = body.CreateCircle(FieldLayout.MAGNET_RADIUS, 0f);
+                var magnet = body.CreateCircle(layout.MagnetRadius, 0f);
                 magnet.IsSensor = true;
                 Filter(magnet, PhysicsLayers.MAGNET, matrix);
             }
