@@ -1,13 +1,18 @@
 using System.Text.Json;
 using Halvane.Platform;
+using Halvane.Tests.Platform.Prefs;
 
 namespace Halvane.Tests.Foundation.Audio;
 
 public sealed class AudioControllerInitModuleTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
+    private readonly TempDataWorld world = new();
 
-    public void Dispose() => host.Dispose();
+    public AudioControllerInitModuleTests() => PrefsSettings.CreateDefault().Initialise();
+
+    public void Dispose() => world.Dispose();
+
+    private HeadlessHost host => world.Host;
 
     private static void StartUp(InitModule module) =>
         new SceneObject("Initialiser").AddComponent<Initialiser>(i =>
@@ -47,5 +52,6 @@ public sealed class AudioControllerInitModuleTests : IDisposable
         host.Frame();
         Assert.Contains(host.AudioBackend.RecentPlays, p => p.Clip.Name == "gameMusic" && p.Loop);
         Assert.NotNull(AudioController.AudioListener);
+        Assert.DoesNotContain(world.Logged.Warnings, w => w.StartsWith("[AudioController]", StringComparison.Ordinal));
     }
 }

@@ -1,26 +1,28 @@
 using Halvane.Platform;
+using Halvane.Tests.Platform.Prefs;
 
 namespace Halvane.Tests.Foundation.Localization;
 
 public sealed class LanguageManagerTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
-    private readonly CaptureLogSink log = new();
+    private readonly TempDataWorld world = new();
 
-    public LanguageManagerTests() => Log.AddSink(log);
+    public void Dispose() => world.Dispose();
 
-    public void Dispose()
-    {
-        Log.RemoveSink(log);
-        host.Dispose();
-    }
+    private HeadlessHost host => world.Host;
+
+    private CaptureLogSink log => world.Logged;
 
     private static LanguageManager Manager(LanguageManager.callingLanguageCheck state = LanguageManager.callingLanguageCheck.EveryGameLaunch) =>
         new SceneObject("LanguageManager").AddComponent<LanguageManager>(m => m.StateUpdate = state);
 
-    private static LanguageTextField Field(params (string Code, string Text)[] wordings) =>
-        new SceneObject("label").AddComponent<LanguageTextField>(f =>
+    private static LanguageTextField Field(params (string Code, string Text)[] wordings)
+    {
+        var label = new SceneObject("label", rect: true);
+        label.AddComponent<Text>().Value = "authored";
+        return label.AddComponent<LanguageTextField>(f =>
             f.AllLanguages = wordings.Select(w => Languages.Wording(w.Code, w.Text)).ToList());
+    }
 
     [Fact]
     public void TheTableHoldsTwentySevenLanguagesOfWhichRussianAndEnglishAreEnabled()
@@ -63,13 +65,13 @@ public sealed class LanguageManagerTests : IDisposable
         var manager = Manager();
         manager.SetLanguage("ru");
         var play = Field(("ru", "Играть"), ("en", "Play"));
-        Assert.Equal("Играть", play.DisplayedText);
+        Assert.Equal("Играть", play.TextComponent!.Value);
 
         manager.SetLanguage("en");
-        Assert.Equal("Play", play.DisplayedText);
+        Assert.Equal("Play", play.TextComponent!.Value);
 
         var settings = Field(("ru", "Настройки"), ("en", "Settings"));
-        Assert.Equal("Settings", settings.DisplayedText);
+        Assert.Equal("Settings", settings.TextComponent!.Value);
     }
 
     [Fact]
@@ -79,7 +81,26 @@ public sealed class LanguageManagerTests : IDisposable
         manager.SetLanguage("en");
         var field = Field(("en", "Play"), ("fr", ""));
         manager.SetLanguage("fr");
-        Assert.Equal("Play", field.DisplayedText);
+        Assert.Equal("Play", field.TextComponent!.Value);
+        manager.SetLanguage("de");
+        Assert.Equal("Play", field.TextComponent!.Value);
+    }
+
+    [Fact]
+    public void ALanguageWithItsOwnFontShowsItAndOthersGoBackToTheTextsFont()
+    {
+        var manager = Manager();
+        manager.SetLanguage("en");
+        var field = Field(("ru", "Играть"), ("en", "Play"));
+        var own = field.TextComponent!.Font;
+        var cyrillic = new Font("cyrillic", "fonts/none.ttf");
+        field.AllLanguages[0].UniqueFont = cyrillic;
+
+        manager.SetLanguage("ru");
+        Assert.Same(cyrillic, field.TextComponent.Font);
+        Assert.True(field.TextComponent.EnableAutoSizing);
+        manager.SetLanguage("en");
+        Assert.Same(own, field.TextComponent.Font);
     }
 
     [Fact]
@@ -90,7 +111,7 @@ public sealed class LanguageManagerTests : IDisposable
         SceneObject.Destroy(field.SceneObject);
         Engine.FlushDestroys();
         manager.SetLanguage("en");
-        Assert.NotEqual("Yes", field.DisplayedText);
+        Assert.NotEqual("Yes", field.TextComponent!.Value);
     }
 
     [Fact]
@@ -102,25 +123,27 @@ public sealed class LanguageManagerTests : IDisposable
         manager.DynamicTextValues.Add(level);
         var field = Field(("ru", "Уровень {level}"), ("en", "Level {level}"));
         manager.DynamicText.Add(field);
-        Assert.Equal("Level 3", field.DisplayedText);
+        Assert.Equal("Level 3", field.TextComponent!.Value);
 
         manager.FindDynamicValue("level")!.ValueFloatVariable = 12;
         manager.ChangeDynamicVariables();
-        Assert.Equal("Level 12", field.DisplayedText);
+        Assert.Equal("Level 12", field.TextComponent!.Value);
 
         manager.SetLanguage("ru");
-        Assert.Equal("Уровень 12", field.DisplayedText);
+        Assert.Equal("Уровень 12", field.TextComponent!.Value);
     }
 
     [Fact]
     public void TheChoiceIsStoredAndAppliedAtTheNextStart()
     {
+        host.AppPlatform.SystemLanguage = "ru";
         Manager().SetLanguage("en");
         Assert.True(LanguageManager.HasKeyLang());
-        Assert.Equal("en", LanguageManager.LoadKeyLang());
 
-        SceneManager.SetBuildList(new[] { new SceneDefinition("menu", _ => Manager()) });
-        SceneManager.LoadSceneNow(0);
+        world.Restart();
+        host.AppPlatform.SystemLanguage = "ru";
+        Assert.Equal("en", Halvane.Platform.Prefs.GetString(LanguageManager.LANGUAGE_KEY));
+        Manager();
         host.Frame();
         Assert.Equal("en", LanguageManager.Language);
     }
@@ -152,5 +175,17 @@ public sealed class LanguageManagerTests : IDisposable
 
         Assert.Empty(switches);
         Assert.Equal("fr", LanguageManager.Language);
+    }
+
+    [Fact]
+    public void TheProfileLanguageIsAppliedWhenTheProfileLoads()
+    {
+        Halvane.Platform.Prefs.SetString("save", "{\"language\":\"en\"}");
+        Halvane.Platform.Prefs.SetString(LanguageManager.LANGUAGE_KEY, "ru");
+        Manager();
+        new SceneObject("SavingManager").AddComponent<SavingManager>();
+        host.Frame();
+        Assert.True(SavingManager.IsLoaded);
+        Assert.Equal("en", LanguageManager.Language);
     }
 }
