@@ -35,7 +35,12 @@ public static class OrbFuseApp
     {
         var settings = ProjectInitSettingsLoader.Load(ModuleCatalog(), DefaultModules);
         var initialiserObject = new SceneObject("Initialiser");
-        initialiserObject.AddComponent<Initialiser>(initialiser => initialiser.initSettings = settings);
+        var systemCanvas = LoadingScreenLayout.Build(initialiserObject.Transform);
+        initialiserObject.AddComponent<Initialiser>(initialiser =>
+        {
+            initialiser.initSettings = settings;
+            initialiser.systemCanvas = systemCanvas.SceneObject;
+        });
         initialiserObject.AddComponent<SavingManager>();
         initialiserObject.AddComponent<LanguageManager>();
     }

@@ -47,6 +47,16 @@ public sealed class BootTests : IDisposable
     }
 
     [Fact]
+    public void TheLoadingScreenFadesAwayAfterLoadingEvenWhenPaused()
+    {
+        Assert.NotNull(SceneManager.FindFirst<LoadingGraphics>());
+        Assert.True(RunUntilLoaded());
+        Time.TimeScale = 0;
+        host.RunSeconds(0.7);
+        Assert.Null(SceneManager.FindFirst<LoadingGraphics>());
+    }
+
+    [Fact]
     public void LosingFocusWritesTheSaveAndARestartReadsItBack()
     {
         Assert.True(RunUntilLoaded());
