@@ -1,0 +1,37 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using System.Net.NetworkInformation;
+using Halvane.Platform;
+using Raylib_cs;
+
+namespace Halvane.Desktop;
+
+/// <summary>The desktop's application services: the user's language, the browser and the clipboard of the window.</summary>
+internal sealed class DesktopAppPlatform : IAppPlatform
+{
+    public string SystemLanguage { get; } = LocaleLanguage.Detect();
+
+    public bool IsInternetReachable => NetworkInterface.GetIsNetworkAvailable();
+
+    public bool OpenUrl(string url)
+    {
+        var startInfo = BrowserCommand.For(url);
+        if (startInfo == null) return false;
+        try
+        {
+            using var process = Process.Start(startInfo);
+            return process != null;
+        }
+        catch (Exception exception) when (exception is Win32Exception or InvalidOperationException)
+        {
+            Log.Warning($"[Desktop]: could not start {BrowserCommand.OPENER} to open '{url}': {exception.Message}");
+            return false;
+        }
+    }
+
+    public string? ClipboardText
+    {
+        get => Raylib.GetClipboardText_();
+        set => Raylib.SetClipboardText(value ?? "");
+    }
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Halvane.Platform;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Halvane.Desktop;
+
+/// <summary>
+/// Runs the game in a resizable portrait window: the picture is drawn at the reference size and letterboxed,
+/// the mouse is mapped back, window focus is the game's focus, and closing saves before it quits.
+/// </summary>
+internal sealed class DesktopHost
+{
+    private const int PREFERRED_WIDTH = 450;
+    private const int PREFERRED_HEIGHT = 800;
+    private const string TITLE = "OrbFuse";
+
+    private readonly HostOptions options;
+    private readonly MousePointer pointer = new();
+    private int appliedFrameRate = int.MinValue;
+    private bool focused = true;
+    private bool closing;
+
+    private DesktopHost(HostOptions options) => this.options = options;
+
+    /// <summary>Opens the window, runs <paramref name="boot"/> to load the first scene and loops until closed.</summary>
+    public static ExitCode Run(HostOptions options, Action boot)
+    {
+        var problem = X11Display.CheckOpens();
+        if (problem != null)
+        {
+            Log.Error("[Desktop]: " + problem);
+            return ExitCode.NoDisplay;
+        }
+        return new DesktopHost(options).RunWindow(boot);
+    }
+
+    private ExitCode RunWindow(Action boot)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(PREFERRED_WIDTH, PREFERRED_HEIGHT, TITLE);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("[Desktop]: the window could not be opened (no OpenGL context).");
+            return ExitCode.WindowFailed;
+        }
+        var windowOpened = StartupClock.Elapsed;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        FitToMonitor();
+
+        var audio = OpenAudio();
+        var renderer = new RaylibRenderBackend(Screen.REFERENCE_WIDTH, Screen.REFERENCE_HEIGHT);
+        var exitCode = ExitCode.Success;
+        try
+        {
+            StartEngine(renderer, audio.Backend, boot);
+            Loop(renderer, windowOpened);
+            if (options.ScreenshotPath != null && !ScreenshotWriter.Write(renderer.Target, options.ScreenshotPath))
+                exitCode = ExitCode.ScreenshotFailed;
+        }
+        finally
+        {
+            // Everything Raylib made is freed while its window and device still exist: afterwards it crashes.
+            Engine.Shutdown();
+            audio.Device?.Dispose();
+            if (audio.Device != null) Raylib.CloseAudioDevice();
+            renderer.Dispose();
+            Raylib.CloseWindow();
+        }
+        return exitCode;
+    }
+
+    private void StartEngine(RaylibRenderBackend renderer, IAudioBackend audio, Action boot)
+    {
+        Engine.Start(new SystemClock());
+        GameRandom.Seed(Environment.TickCount);
+        Screen.SetSize(Screen.REFERENCE_WIDTH, Screen.REFERENCE_HEIGHT);
+        Application.Install(new DesktopAppPlatform());
+        Input.Install(pointer);
+        AudioSystem.Install(audio);
+        RenderSystem.Install(renderer);
+        boot();
+    }
+
+    private void Loop(RaylibRenderBackend renderer, TimeSpan windowOpened)
+    {
+        var frames = 0;
+        while (true)
+        {
+            if (!closing && Raylib.WindowShouldClose()) BeginClose();
+            PollFocus();
+            ApplyFrameRate();
+            var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Screen.REFERENCE_WIDTH, Screen.REFERENCE_HEIGHT);
+            pointer.Letterbox = letterbox;
+
+            Engine.RunFrame();
+            Show(renderer, letterbox);
+            frames++;
+            if (frames == 1) ReportFirstFrame(windowOpened);
+
+            if (closing) return;
+            if (Engine.QuitRequested || frames >= options.Frames) BeginClose();
+        }
+    }
+
+    /// <summary>The close button, the frame limit and a quit from the game all save as focus loss does, then quit after one more frame.</summary>
+    private void BeginClose()
+    {
+        if (closing) return;
+        closing = true;
+        Engine.SetFocus(false);
+        Engine.Quit();
+    }
+
+    private void PollFocus()
+    {
+        if (closing) return;
+        var now = Raylib.IsWindowFocused();
+        if (now == focused) return;
+        focused = now;
+        Engine.SetFocus(now);
+    }
+
+    private void ApplyFrameRate()
+    {
+        var rate = Application.TargetFrameRate;
+        if (rate == appliedFrameRate) return;
+        appliedFrameRate = rate;
+        Raylib.SetTargetFPS(Math.Max(0, rate));
+    }
+
+    private static void Show(RaylibRenderBackend renderer, Letterbox letterbox)
+    {
+        var target = renderer.Target.Texture;
+        var destination = letterbox.Destination;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        // Render textures are stored bottom row first: a negative source height turns the picture upright.
+        Raylib.DrawTexturePro(
+            target,
+            new Rectangle(0, 0, target.Width, -target.Height),
+            new Rectangle(destination.X, destination.Y, destination.Width, destination.Height),
+            Vector2.Zero,
+            0f,
+            Color.White);
+        Raylib.EndDrawing();
+    }
+
+    private static void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var monitorWidth = Raylib.GetMonitorWidth(monitor);
+        var monitorHeight = Raylib.GetMonitorHeight(monitor);
+        var (width, height) = Letterbox.FitWindow(PREFERRED_WIDTH, PREFERRED_HEIGHT, monitorWidth, monitorHeight);
+        if (width != PREFERRED_WIDTH || height != PREFERRED_HEIGHT) Raylib.SetWindowSize(width, height);
+        if (monitorWidth > 0 && monitorHeight > 0) Raylib.SetWindowPosition((monitorWidth - width) / 2, (monitorHeight - height) / 2);
+        Raylib.SetWindowMinSize(PREFERRED_WIDTH / 5, PREFERRED_HEIGHT / 5);
+        var refresh = Raylib.GetMonitorRefreshRate(monitor);
+        Screen.RefreshRate = refresh > 0 ? ((uint)refresh, 1u) : (0u, 0u);
+    }
+
+    private static (IAudioBackend Backend, RaylibAudioBackend? Device) OpenAudio()
+    {
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            var device = new RaylibAudioBackend();
+            return (device, device);
+        }
+        Log.Info("[Desktop]: no sound device could be opened; the game runs silent.");
+        return (new SilentAudioBackend(), null);
+    }
+
+    private static void ReportFirstFrame(TimeSpan windowOpened)
+    {
+        var total = StartupClock.Elapsed;
+        var message = $"[Desktop]: first frame drawn {total.TotalMilliseconds:F0} ms after start (window open at {windowOpened.TotalMilliseconds:F0} ms).";
+        if (total.TotalSeconds < 1) Log.Info(message);
+        else Log.Warning(message + " That is over the 1 s budget.");
+    }
+}

@@ -1,0 +1,20 @@
+using Halvane.Platform;
+
+namespace Halvane.Desktop;
+
+/// <summary>The game loop without a window: a fixed number of frames, then the same save-and-quit as closing the window.</summary>
+internal static class HeadlessRun
+{
+    public static ExitCode Run(HostOptions options, Action boot)
+    {
+        var frames = options.Frames ?? HostOptions.DEFAULT_HEADLESS_FRAMES;
+        using var host = new HeadlessHost(seed: Environment.TickCount, render: true);
+        boot();
+        host.RunFrames(frames);
+        Engine.SetFocus(false);
+        Engine.Quit();
+        host.Frame();
+        Log.Info($"[Desktop]: headless run of {frames} frames done; the last frame drew {host.RenderBackend.LastDrawList?.CommandCount ?? 0} commands.");
+        return ExitCode.Success;
+    }
+}

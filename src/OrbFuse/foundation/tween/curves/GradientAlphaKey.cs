@@ -1,0 +1,3 @@
+namespace Halvane;
+
+public readonly record struct GradientAlphaKey(float Alpha, float Time);

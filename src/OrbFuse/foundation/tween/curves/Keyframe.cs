@@ -1,0 +1,4 @@
+namespace Halvane;
+
+/// <summary>One key of an editor-authored curve: a value at a time, with the slopes arriving at and leaving it.</summary>
+public readonly record struct Keyframe(float Time, float Value, float InTangent = 0f, float OutTangent = 0f);

@@ -1,0 +1,10 @@
+namespace Halvane;
+
+public static partial class Ease
+{
+    /// <summary>Maps the linear progress of a tween (0 at the start, 1 at the end) to the eased progress.</summary>
+    public interface IEasingFunction
+    {
+        float Interpolate(float p);
+    }
+}

@@ -1,0 +1,14 @@
+namespace Halvane;
+
+public static partial class Ease
+{
+    public sealed class QuintInOutEasingFunction : IEasingFunction
+    {
+        public float Interpolate(float p)
+        {
+            if (p < 0.5f) return 16f * p * p * p * p * p;
+            var f = 2f * p - 2f;
+            return 0.5f * f * f * f * f * f + 1f;
+        }
+    }
+}

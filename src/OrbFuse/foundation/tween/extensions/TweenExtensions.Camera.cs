@@ -1,0 +1,9 @@
+using Halvane.Platform;
+
+namespace Halvane;
+
+public static partial class TweenExtensions
+{
+    public static TweenCase DOSize(this Camera camera, float resultValue, float time, float delay = 0, bool unscaledTime = false, TweenType tweenType = TweenType.Frame) =>
+        Run(new TweenCaseCameraSize(camera, resultValue), time, delay, unscaledTime, tweenType);
+}

@@ -1,0 +1,156 @@
+using Halvane.Platform;
+
+namespace Halvane.Tests.Foundation.Localization;
+
+public sealed class LanguageManagerTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly CaptureLogSink log = new();
+
+    public LanguageManagerTests() => Log.AddSink(log);
+
+    public void Dispose()
+    {
+        Log.RemoveSink(log);
+        host.Dispose();
+    }
+
+    private static LanguageManager Manager(LanguageManager.callingLanguageCheck state = LanguageManager.callingLanguageCheck.EveryGameLaunch) =>
+        new SceneObject("LanguageManager").AddComponent<LanguageManager>(m => m.StateUpdate = state);
+
+    private static LanguageTextField Field(params (string Code, string Text)[] wordings) =>
+        new SceneObject("label").AddComponent<LanguageTextField>(f =>
+            f.AllLanguages = wordings.Select(w => Languages.Wording(w.Code, w.Text)).ToList());
+
+    [Fact]
+    public void TheTableHoldsTwentySevenLanguagesOfWhichRussianAndEnglishAreEnabled()
+    {
+        Assert.Equal(27, LanguageManager.AllLanguages.Count);
+        Assert.Equal(new[] { "ru", "en" }, LanguageManager.AllLanguages.Where(l => l.IsEnable).Select(l => l.HiddenName));
+        Assert.Equal("hi", LanguageManager.AllLanguages[26].HiddenName);
+    }
+
+    [Theory]
+    [InlineData("en", "fr", "fr")]
+    [InlineData("ru", "xx", "ru")]
+    public void SetLanguageTakesAnyCodeOfTheTableAndIgnoresOthers(string from, string to, string expected)
+    {
+        var manager = Manager();
+        manager.SetLanguage(from);
+        manager.SetLanguage(to);
+        Assert.Equal(expected, LanguageManager.Language);
+        Assert.Equal(to == expected, !log.Contains("не существует"));
+    }
+
+    [Theory]
+    [InlineData("en", true, "ru")]
+    [InlineData("ru", true, "en")]
+    [InlineData("ru", false, "en")]
+    [InlineData("fr", true, "ru")]
+    [InlineData("fr", false, "en")]
+    public void SteppingSkipsDisabledLanguagesAndWraps(string from, bool forward, string expected)
+    {
+        var manager = Manager();
+        manager.SetLanguage(from);
+        if (forward) manager.NextLanguage();
+        else manager.PreviousLanguage();
+        Assert.Equal(expected, LanguageManager.Language);
+    }
+
+    [Fact]
+    public void ASwitchRewritesEveryLiveTextAndALaterTextStartsInTheCurrentLanguage()
+    {
+        var manager = Manager();
+        manager.SetLanguage("ru");
+        var play = Field(("ru", "Играть"), ("en", "Play"));
+        Assert.Equal("Играть", play.DisplayedText);
+
+        manager.SetLanguage("en");
+        Assert.Equal("Play", play.DisplayedText);
+
+        var settings = Field(("ru", "Настройки"), ("en", "Settings"));
+        Assert.Equal("Settings", settings.DisplayedText);
+    }
+
+    [Fact]
+    public void ATextWithoutWordingForTheLanguageKeepsItsText()
+    {
+        var manager = Manager();
+        manager.SetLanguage("en");
+        var field = Field(("en", "Play"), ("fr", ""));
+        manager.SetLanguage("fr");
+        Assert.Equal("Play", field.DisplayedText);
+    }
+
+    [Fact]
+    public void ADestroyedTextNoLongerListens()
+    {
+        var manager = Manager();
+        var field = Field(("ru", "Да"), ("en", "Yes"));
+        SceneObject.Destroy(field.SceneObject);
+        Engine.FlushDestroys();
+        manager.SetLanguage("en");
+        Assert.NotEqual("Yes", field.DisplayedText);
+    }
+
+    [Fact]
+    public void RegisteredTextsShowTheirVariablesAndFollowNewValues()
+    {
+        var manager = Manager();
+        manager.SetLanguage("en");
+        var level = new DynamicTextValues { NameVariable = "level", ValueFloatVariable = 3 };
+        manager.DynamicTextValues.Add(level);
+        var field = Field(("ru", "Уровень {level}"), ("en", "Level {level}"));
+        manager.DynamicText.Add(field);
+        Assert.Equal("Level 3", field.DisplayedText);
+
+        manager.FindDynamicValue("level")!.ValueFloatVariable = 12;
+        manager.ChangeDynamicVariables();
+        Assert.Equal("Level 12", field.DisplayedText);
+
+        manager.SetLanguage("ru");
+        Assert.Equal("Уровень 12", field.DisplayedText);
+    }
+
+    [Fact]
+    public void TheChoiceIsStoredAndAppliedAtTheNextStart()
+    {
+        Manager().SetLanguage("en");
+        Assert.True(LanguageManager.HasKeyLang());
+        Assert.Equal("en", LanguageManager.LoadKeyLang());
+
+        SceneManager.SetBuildList(new[] { new SceneDefinition("menu", _ => Manager()) });
+        SceneManager.LoadSceneNow(0);
+        host.Frame();
+        Assert.Equal("en", LanguageManager.Language);
+    }
+
+    [Theory]
+    [InlineData("ru", "ru")]
+    [InlineData("en", "en")]
+    [InlineData("de", "en")]
+    public void AFirstStartFollowsTheSystemLanguage(string system, string expected)
+    {
+        host.AppPlatform.SystemLanguage = system;
+        Manager();
+        host.Frame();
+        Assert.Equal(expected, LanguageManager.Language);
+    }
+
+    [Fact]
+    public void FirstLaunchOnlyDoesNotApplyTheStoredLanguageAgainOnAReload()
+    {
+        SceneManager.SetBuildList(new[] { new SceneDefinition("game", _ => Manager(LanguageManager.callingLanguageCheck.FirstLaunchOnly)) });
+        SceneManager.LoadSceneNow(0);
+        host.Frame();
+        LanguageManager.Instance!.SetLanguage("fr");
+        var switches = new List<string>();
+        LanguageManager.SwitchLangEvent += switches.Add;
+
+        SceneManager.LoadSceneNow(0);
+        host.Frame();
+
+        Assert.Empty(switches);
+        Assert.Equal("fr", LanguageManager.Language);
+    }
+}
