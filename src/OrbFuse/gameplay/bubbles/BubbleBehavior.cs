@@ -168,7 +168,7 @@ public sealed class BubbleBehavior : Component, IRequirementObject, ICollisionLi
         {
             Graphics.Squish(collision.Contacts[0]);
         }
-        GameSounds.Play(GameSounds.BubbleHitSound);
+        AudioController.PlaySound(AudioController.Sounds.bubbleHitSound);
     }
 
     /// <summary>Equal bubbles pull at each other while one stays inside the other's magnet.</summary>
@@ -211,7 +211,7 @@ public sealed class BubbleBehavior : Component, IRequirementObject, ICollisionLi
         SceneObject.SetActive(false);
         bubbleSpecialEffect?.OnBubbleMerged();
         LevelController.LevelBehavior?.RemoveBubble(this);
-        GameSounds.Play(GameSounds.BubblePopSound);
+        AudioController.PlaySound(AudioController.Sounds.bubblePopSound);
     }
 
     public void ApplyEffect(BubbleSpecialEffect effect)
@@ -270,7 +270,7 @@ public sealed class BubbleBehavior : Component, IRequirementObject, ICollisionLi
     {
         var other = MergingPartner;
         Vibration.Vibrate(VibrationIntensity.Light);
-        GameSounds.Play(GameSounds.BubbleMergeSound);
+        AudioController.PlaySound(AudioController.Sounds.bubbleMergeSound);
         LevelController.LevelBehavior?.OnBubblesMerged(this, other ?? this, Transform.Position);
         // The partners are let go first so that each pop below takes only its own bubble.
         IsMerging = false;

@@ -124,7 +124,7 @@ public sealed class LevelBehavior : Component
             var data = requirementObject.Data;
             if (data.branch != cell.Requirement.branch || data.stageId != cell.Requirement.stageId || cell.IsSetCompleted) continue;
             cell.IsDone = true;
-            GameSounds.Play(GameSounds.RequirementMetSound);
+            AudioController.PlaySound(AudioController.Sounds.requirementMetSound);
             highlightedPair?.OnRequirementComplete();
             var id = i;
             requirementObject.OnRequirementMet(cell, spawnNewBubble => OnRequirementDelivered(id, spawnNewBubble));
@@ -328,7 +328,7 @@ public sealed class LevelBehavior : Component
         bubble.Launch(pointerWorld);
         OnBubbleLaunched?.Invoke(bubble);
         bubble.ColliderRef.SceneObject.Layer = PhysicsHelper.LAYER_BUBBLE;
-        GameSounds.Play(GameSounds.LaunchBubbleSound);
+        AudioController.PlaySound(AudioController.Sounds.launchBubbleSound);
     }
 
     /// <summary>Launched bubbles glide freely for a moment, then the whole field calms down.</summary>

@@ -164,7 +164,7 @@ public sealed class LevelController : Component
         KillStallCheck();
         if (MaxLevel < LevelCurrent + 1) MaxLevel = LevelCurrent + 1;
         OnLevelCompleted?.Invoke();
-        GameSounds.Play(GameSounds.WinSound);
+        AudioController.PlaySound(AudioController.Sounds.winSound);
     }
 
     /// <summary>
@@ -182,7 +182,7 @@ public sealed class LevelController : Component
         instance?.DisarmTurnLimit();
         KillStallCheck();
         OnLevelFailed?.Invoke();
-        GameSounds.Play(GameSounds.LoseSound);
+        AudioController.PlaySound(AudioController.Sounds.loseSound);
     }
 
     /// <summary>Extra turns; when they lift the limit again, the pending turn-limit failure is called off.</summary>
