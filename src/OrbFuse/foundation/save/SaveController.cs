@@ -1,0 +1,149 @@
+using Halvane.Platform;
+
+namespace Halvane;
+
+/// <summary>
+/// The process-wide manager of the save root ("save" file): named save objects, the dirty flag and the writes.
+/// Writes run on the main thread; a failed write is logged and leaves the root dirty, so the next trigger retries.
+/// </summary>
+public static class SaveController
+{
+    public const string SAVE_FILE_NAME = "save";
+    public const float SAVE_DELAY = 30f;
+
+    private const string PREFIX = "[Save Controller]: ";
+
+    private static GlobalSave? globalSave;
+    private static bool isSaveLoaded;
+    private static bool isSaveRequired;
+    private static readonly Dictionary<int, string> namesInUse = new();
+
+    static SaveController() => Engine.WorldStarting += Reset;
+
+    /// <summary>Raised after a load or a reload.</summary>
+    public static event SimpleCallback? OnSaveLoaded;
+
+    public static bool IsSaveLoaded => isSaveLoaded;
+
+    public static bool IsSaveRequired => isSaveRequired;
+
+    /// <summary>The current level index (0-based); setting it does not mark the root dirty.</summary>
+    public static int LevelId
+    {
+        get => globalSave?.levelId ?? 0;
+        set
+        {
+            if (globalSave != null) globalSave.levelId = value;
+        }
+    }
+
+    public static float GameTime => globalSave?.GameTime ?? 0f;
+
+    public static DateTime LastExitTime => globalSave?.LastExitTime ?? default;
+
+    public static void Initialise(bool useAutoSave, bool clearSave, float overrideTime)
+    {
+        var time = overrideTime == -1 ? (float)Time.TimeSinceStart : overrideTime;
+        if (clearSave)
+        {
+            globalSave = new GlobalSave();
+            globalSave.Init(time);
+            namesInUse.Clear();
+            Log.Info(PREFIX + "Created clear save!");
+            isSaveLoaded = true;
+        }
+        else if (!isSaveLoaded)
+        {
+            globalSave = BaseSaveWrapper.ActiveWrapper.Load(SAVE_FILE_NAME);
+            globalSave.Init(time);
+            Log.Info(PREFIX + "Save is loaded!");
+            isSaveLoaded = true;
+            OnSaveLoaded?.Invoke();
+        }
+        if (useAutoSave) AutoSave.Begin();
+    }
+
+    public static T? GetSaveObject<T>(string uniqueName) where T : class, ISaveObject, new()
+    {
+        var hash = SaveObjectHash.Of(uniqueName);
+        if (namesInUse.TryGetValue(hash, out var other) && other != uniqueName)
+            Log.Error($"{PREFIX}Save object names '{other}' and '{uniqueName}' share the hash {hash}, so they share one saved object.");
+        else namesInUse[hash] = uniqueName;
+        return GetSaveObject<T>(hash);
+    }
+
+    public static T? GetSaveObject<T>(int hash) where T : class, ISaveObject, new()
+    {
+        if (!isSaveLoaded || globalSave == null)
+        {
+            Log.Error("Save controller has not been initialized");
+            return null;
+        }
+        return globalSave.GetSaveObject<T>(hash);
+    }
+
+    /// <summary>Marks the root dirty and stores the player profile at once.</summary>
+    public static void MarkAsSaveIsRequired()
+    {
+        isSaveRequired = true;
+        SavingManager.SaveData();
+    }
+
+    /// <summary>Writes the root when it is dirty; returns false when nothing was written.</summary>
+    public static bool Save()
+    {
+        if (!isSaveRequired || globalSave == null) return false;
+        return Write();
+    }
+
+    /// <summary>Writes the root whether or not it is dirty.</summary>
+    public static bool ForceSave() => globalSave != null && Write();
+
+    public static void ReloadFromActiveWrapper()
+    {
+        if (!isSaveLoaded || globalSave == null) return;
+        var time = globalSave.Time;
+        globalSave = BaseSaveWrapper.ActiveWrapper.Load(SAVE_FILE_NAME);
+        globalSave.Init(time);
+        namesInUse.Clear();
+        Log.Info(PREFIX + "Save reloaded from wrapper!");
+        OnSaveLoaded?.Invoke();
+    }
+
+    public static void UpdateTime(float time)
+    {
+        if (globalSave != null) globalSave.Time = time;
+    }
+
+    /// <summary>The current root; none before <see cref="Initialise"/>.</summary>
+    public static GlobalSave? GlobalSave => globalSave;
+
+    public static void Info() => globalSave?.Info();
+
+    private static bool Write()
+    {
+        SavingManager.SaveData();
+        globalSave!.Flush();
+        try
+        {
+            BaseSaveWrapper.ActiveWrapper.Save(globalSave, SAVE_FILE_NAME);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{PREFIX}The save could not be written ({exception.Message}); it will be written again at the next save.");
+            isSaveRequired = true;
+            return false;
+        }
+        Log.Info(PREFIX + "Game is saved!");
+        isSaveRequired = false;
+        return true;
+    }
+
+    private static void Reset()
+    {
+        globalSave = null;
+        isSaveLoaded = false;
+        isSaveRequired = false;
+        namesInUse.Clear();
+    }
+}

@@ -1,0 +1,182 @@
+using System.Globalization;
+using System.Text.Json;
+using Halvane.Platform;
+
+namespace Halvane;
+
+/// <summary>
+/// The player-profile store: one <see cref="SavesData"/> for the whole run, kept as JSON under the preference "save".
+/// It loads on its first frame; an unreadable profile is kept aside under another key and a new one is started,
+/// so the start-up that waits for it always goes on. Owners of live state (lives, coins, power-ups) copy it in
+/// through <see cref="CollectLiveState"/>; the cloud layer listens to <see cref="ProfileStored"/>.
+/// </summary>
+public sealed class SavingManager : Component
+{
+    public enum DataState
+    {
+        Exist = 0,
+        NotExist = 1,
+        Broken = 2,
+    }
+
+    public const string SAVE_KEY = "save";
+    public const string DAMAGED_KEY_SUFFIX = ".damaged-";
+
+    private const int MAX_LOAD_ATTEMPTS = 3;
+    private const string LOAD_FAILED = "?????? ???????? ??????????";
+
+    private static readonly WaitForSecondsRealtime retryWait = new(1f);
+
+    static SavingManager() => Engine.WorldStarting += Reset;
+
+    public static SavesData savesData = new();
+
+    public static bool IsLoaded { get; private set; }
+
+    /// <summary>How the last load found the stored profile.</summary>
+    public static DataState LoadState { get; private set; } = DataState.NotExist;
+
+    /// <summary>Raised by <see cref="SaveData"/> before the profile is stored: owners copy their live state into it.</summary>
+    public static event Action<SavesData>? CollectLiveState;
+
+    /// <summary>Raised with the profile's JSON each time it has been stored (the cloud bridge mirrors it).</summary>
+    public static event Action<string>? ProfileStored;
+
+    /// <summary>Raised when no stored profile was found (or it was unreadable) and a new one was started.</summary>
+    public static event SimpleCallback? FreshProfileCreated;
+
+    /// <summary>Raised with the profile's language once it is loaded.</summary>
+    public static event Action<string>? LanguageLoaded;
+
+    /// <summary>Raised when a faucet player's profile is flagged, so the ads layer may show the gameplay banner.</summary>
+    public static event SimpleCallback? FaucetBannerRequested;
+
+    /// <summary>Whether the game was opened by a player deep link (the analytics layer answers this).</summary>
+    public static Func<bool> OpenedByDeeplink { get; set; } = static () => false;
+
+    public static void SaveData()
+    {
+        if (!IsLoaded)
+        {
+            // Storing now would replace the player's stored profile with defaults.
+            Log.Warning("The player profile is not loaded yet; it is not stored.");
+            return;
+        }
+        CollectLiveState?.Invoke(savesData);
+        SaveProgress();
+    }
+
+    public static void SaveProgress()
+    {
+        var json = SaveJson.Write(savesData);
+        Prefs.SetString(SAVE_KEY, json);
+        Prefs.Save();
+        ProfileStored?.Invoke(json);
+    }
+
+    public static void ApplyDeeplinkFaucet()
+    {
+        if (!OpenedByDeeplink() || !IsLoaded || savesData.IsFaucedUser) return;
+        savesData.IsFaucedUser = true;
+        SaveProgress();
+        ShowGameplayBannerIfFaucetGameOpen();
+    }
+
+    public static void ShowGameplayBannerIfFaucetGameOpen() => FaucetBannerRequested?.Invoke();
+
+    protected internal override void Awake()
+    {
+        IsLoaded = false;
+        Initialiser.IsProfileLoaded = static () => IsLoaded;
+    }
+
+    protected internal override void Start() => StartRoutine(Load());
+
+    private static IEnumerator<object?> Load()
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                var profile = ReadStoredProfile();
+                savesData = profile;
+                LanguageLoaded?.Invoke(profile.language);
+                IsLoaded = true;
+            }
+            catch (Exception exception) when (attempt < MAX_LOAD_ATTEMPTS)
+            {
+                Log.Error(LOAD_FAILED);
+                Log.Exception(exception, "Player profile load");
+            }
+            catch (Exception exception)
+            {
+                // The profile itself was read; a listener keeps failing. Waiting longer would hold the loading screen for ever.
+                Log.Exception(exception, "Player profile load (going on with the profile as read)");
+                IsLoaded = true;
+            }
+            if (IsLoaded) break;
+            yield return retryWait;
+        }
+        try
+        {
+            ApplyDeeplinkFaucet();
+        }
+        catch (Exception exception)
+        {
+            Log.Error(LOAD_FAILED);
+            Log.Exception(exception, "Player profile deep-link check");
+        }
+    }
+
+    private static SavesData ReadStoredProfile()
+    {
+        var text = Prefs.GetString(SAVE_KEY);
+        if (text.Length == 0)
+        {
+            LoadState = DataState.NotExist;
+            return NewProfile();
+        }
+        var rejected = new List<string>();
+        try
+        {
+            var profile = SaveJson.Read<SavesData>(text, rejected);
+            LoadState = DataState.Exist;
+            if (rejected.Count > 0)
+            {
+                var keptAs = KeepAside(text);
+                Log.Error($"The player profile had values of the wrong type ({string.Join(", ", rejected)}); they start from their defaults. The stored text was kept under '{keptAs}'.");
+            }
+            return profile;
+        }
+        catch (JsonException exception)
+        {
+            LoadState = DataState.Broken;
+            var keptAs = KeepAside(text);
+            Prefs.DeleteKey(SAVE_KEY);
+            Prefs.Save();
+            Log.Error($"The player profile could not be read ({exception.Message}); a new profile is started. The stored text was kept under '{keptAs}'.");
+            return NewProfile();
+        }
+    }
+
+    private static SavesData NewProfile()
+    {
+        var profile = new SavesData { language = Application.SystemLanguage == "ru" ? "ru" : "en" };
+        FreshProfileCreated?.Invoke();
+        return profile;
+    }
+
+    private static string KeepAside(string text)
+    {
+        var key = SAVE_KEY + DAMAGED_KEY_SUFFIX + Engine.Clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        Prefs.SetString(key, text);
+        return key;
+    }
+
+    private static void Reset()
+    {
+        savesData = new SavesData();
+        IsLoaded = false;
+        LoadState = DataState.NotExist;
+    }
+}

@@ -1,0 +1,67 @@
+using Halvane.Platform;
+
+namespace Halvane;
+
+/// <summary>Reads and writes the save root as a file in the persistent-data folder.</summary>
+public static class Serializer
+{
+    public enum SerializeType
+    {
+        Binary = 0,
+        Xml = 1,
+        Json = 2,
+    }
+
+    /// <summary>No save file of this game comes near this; anything larger is not ours and is not loaded into memory.</summary>
+    public const long MAX_FILE_SIZE = 64L * 1024 * 1024;
+
+    public static string persistentDataPath => DataFolders.PersistentDataPath + "/";
+
+    /// <summary>
+    /// The root stored in <paramref name="fileName"/>; a missing file gives a new root. A damaged or foreign file is
+    /// kept aside under a dated name (so the next write cannot destroy it), one error is logged and a new root is returned.
+    /// </summary>
+    public static GlobalSave DeserializeFromPDP(string fileName, SerializeType serializationType, bool logIfFileNotExists)
+    {
+        CheckType(serializationType);
+        var path = persistentDataPath + fileName;
+        if (!File.Exists(path))
+        {
+            if (logIfFileNotExists) Log.Warning("File at path : \"" + path + "\" does not exist.");
+            return new GlobalSave();
+        }
+        try
+        {
+            var length = new FileInfo(path).Length;
+            if (length > MAX_FILE_SIZE) throw new InvalidDataException($"the file holds {length} bytes, more than a save can");
+            return SaveFileReader.Read(File.ReadAllBytes(path));
+        }
+        catch (InvalidDataException exception)
+        {
+            var keptAs = DamagedFile.KeepAside(path);
+            var kept = keptAs == null ? "it could not be moved aside" : $"it was kept as '{keptAs}'";
+            Log.Error($"[Save Controller]: Save file '{path}' is damaged ({exception.Message}); {kept} and a new save is started.");
+            return new GlobalSave();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[Save Controller]: Save file '{path}' could not be read ({exception.Message}); a new save is started.");
+            return new GlobalSave();
+        }
+    }
+
+    /// <summary>Replaces the file atomically; a failure (no space, no access) reaches the caller and leaves the old file whole.</summary>
+    public static void SerializeToPDP(GlobalSave objectToSerialize, string fileName, SerializeType serializationType)
+    {
+        CheckType(serializationType);
+        AtomicFile.WriteAllBytes(persistentDataPath + fileName, SaveFileWriter.Write(objectToSerialize));
+    }
+
+    /// <summary>Deletes the file; a file that does not exist is no error.</summary>
+    public static void DeleteFileAtPDP(string fileName) => File.Delete(persistentDataPath + fileName);
+
+    private static void CheckType(SerializeType serializationType)
+    {
+        if (serializationType != SerializeType.Binary) Log.Error("Serialization type is not found.");
+    }
+}

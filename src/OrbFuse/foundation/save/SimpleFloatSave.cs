@@ -1,0 +1,17 @@
+namespace Halvane;
+
+/// <summary>A save object of one float member.</summary>
+public sealed class SimpleFloatSave : ISaveObject
+{
+    public float value;
+
+    public float Value
+    {
+        get => value;
+        set => this.value = value;
+    }
+
+    public void Flush()
+    {
+    }
+}

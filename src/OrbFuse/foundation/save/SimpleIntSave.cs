@@ -1,0 +1,17 @@
+namespace Halvane;
+
+/// <summary>A save object of one int member.</summary>
+public sealed class SimpleIntSave : ISaveObject
+{
+    public int value;
+
+    public int Value
+    {
+        get => value;
+        set => this.value = value;
+    }
+
+    public void Flush()
+    {
+    }
+}

@@ -1,0 +1,8 @@
+namespace Halvane.Platform;
+
+public enum PreferenceKind
+{
+    Int,
+    Float,
+    String,
+}

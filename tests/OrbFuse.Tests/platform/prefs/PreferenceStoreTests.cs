@@ -1,0 +1,118 @@
+using System.Text;
+using Halvane.Platform;
+
+namespace Halvane.Tests.Platform.Prefs;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly TempDataWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    private string FilePath => world.PathOf("prefs.json");
+
+    [Fact]
+    public void ValuesOfEveryKindSurviveAReopen()
+    {
+        var store = PreferenceStore.Open(FilePath);
+        store.SetInt("level", -42);
+        store.SetFloat("volume", 0.1f);
+        store.SetFloat("odd", float.NaN);
+        store.SetString("name", "Привет \"мир\"\n");
+        store.SetInt("switched", 1);
+        store.SetString("switched", "now text");
+        Assert.True(store.Save());
+
+        var reopened = PreferenceStore.Open(FilePath);
+        Assert.Equal(-42, reopened.GetInt("level"));
+        Assert.Equal(0.1f, reopened.GetFloat("volume"));
+        Assert.True(float.IsNaN(reopened.GetFloat("odd")));
+        Assert.Equal("Привет \"мир\"\n", reopened.GetString("name"));
+        Assert.Equal("now text", reopened.GetString("switched"));
+        Assert.Equal(7, reopened.GetInt("switched", 7));
+        Assert.Empty(world.Logged.Errors);
+    }
+
+    [Fact]
+    public void DeletedKeysAreGoneAfterSave()
+    {
+        var store = PreferenceStore.Open(FilePath);
+        store.SetInt("a", 1);
+        store.SetInt("b", 2);
+        store.Save();
+        store.DeleteKey("a");
+        store.Save();
+
+        var reopened = PreferenceStore.Open(FilePath);
+        Assert.False(reopened.HasKey("a"));
+        Assert.Equal(2, reopened.GetInt("b"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{")]
+    [InlineData("[1,2]")]
+    [InlineData("{\"a\":5}")]
+    [InlineData("{\"a\":{\"int\":1.5}}")]
+    [InlineData("{\"a\":{\"int\":1,\"float\":2}}")]
+    [InlineData("\u0001\u00ff garbage")]
+    public void ADamagedFileIsKeptAsideAndTheStoreStartsEmpty(string content)
+    {
+        File.WriteAllText(FilePath, content, Encoding.UTF8);
+        var original = File.ReadAllBytes(FilePath);
+
+        var store = PreferenceStore.Open(FilePath);
+
+        Assert.False(store.HasKey("a"));
+        var error = Assert.Single(world.Logged.Errors);
+        Assert.Contains(FilePath, error);
+        var kept = Assert.Single(world.KeptAside("prefs.json"));
+        Assert.Equal(original, File.ReadAllBytes(kept));
+        Assert.False(File.Exists(FilePath));
+
+        store.SetInt("fresh", 1);
+        Assert.True(store.Save());
+        Assert.Equal(1, PreferenceStore.Open(FilePath).GetInt("fresh"));
+    }
+
+    [Fact]
+    public void AFailedWriteIsLoggedAndTheChangesStayPending()
+    {
+        Directory.CreateDirectory(FilePath);
+        var store = PreferenceStore.Open(world.PathOf("other.json"));
+        var blocked = PreferenceStore.Open(FilePath + "/inside/prefs.json");
+        blocked.SetInt("a", 1);
+
+        Assert.False(blocked.Save());
+        Assert.True(blocked.IsDirty);
+        Assert.Single(world.Logged.Errors);
+        Assert.True(store.Save());
+    }
+
+    [Fact]
+    public void AnInterruptedReplaceLeavesTheOldFileWhole()
+    {
+        File.WriteAllText(FilePath, "old content");
+        // The temporary file's place is taken, so the write fails before anything is renamed.
+        Directory.CreateDirectory(FilePath + AtomicFile.TEMPORARY_SUFFIX);
+
+        var failure = Record.Exception(() => AtomicFile.WriteAllBytes(FilePath, "new content"u8));
+        Assert.True(failure is IOException or UnauthorizedAccessException, failure?.ToString());
+        Assert.Equal("old content", File.ReadAllText(FilePath));
+    }
+
+    [Fact]
+    public void TheFacadeOpensTheDataFolderFileAndForgetsItWhenAWorldStarts()
+    {
+        Halvane.Platform.Prefs.SetString("k", "v");
+        Halvane.Platform.Prefs.SetInt("unsaved", 1);
+        Halvane.Platform.Prefs.Save();
+        Halvane.Platform.Prefs.SetInt("unsaved", 2);
+
+        world.Restart();
+
+        Assert.Equal("v", Halvane.Platform.Prefs.GetString("k"));
+        Assert.Equal(1, Halvane.Platform.Prefs.GetInt("unsaved"));
+        Assert.Equal(Path.Combine(world.Folder, Halvane.Platform.Prefs.FILE_NAME), Halvane.Platform.Prefs.Store.FilePath);
+    }
+}
