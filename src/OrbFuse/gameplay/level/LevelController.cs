@@ -67,10 +67,13 @@ public sealed class LevelController : Component
     public static AttractionSettings ActiveAttractionSettings => activeAttractionSettings ?? BubblesPhysicsData.DefaultAttractionSettings;
 
     /// <summary>The highest unlocked level id (0-based); the setter only stores.</summary>
-    public static int MaxLevelReached { get; set; }
+    public static int MaxLevelReached
+    {
+        get => SavingManager.savesData.level;
+        set => SavingManager.savesData.level = value;
+    }
 
-    /// <summary>The 1-based number of the highest level ever won.</summary>
-    public static int MaxLevel { get; set; }
+    public static bool IsLevelCompletedForTheFirstTime => SaveController.LevelId >= MaxLevelReached;
 
     private static LevelController Instance => instance ?? throw new InvalidOperationException("No level controller in the scene.");
 
@@ -162,7 +165,8 @@ public sealed class LevelController : Component
         isLevelRunning = false;
         instance?.DisarmTurnLimit();
         KillStallCheck();
-        if (MaxLevel < LevelCurrent + 1) MaxLevel = LevelCurrent + 1;
+        // The profile keeps the 1-based number of the highest level ever won.
+        if (SavingManager.savesData.MaxLevel < LevelCurrent + 1) SavingManager.savesData.MaxLevel = LevelCurrent + 1;
         OnLevelCompleted?.Invoke();
         AudioController.PlaySound(AudioController.Sounds.winSound);
     }
