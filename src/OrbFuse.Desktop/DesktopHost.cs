@@ -79,6 +79,7 @@ internal sealed class DesktopHost
         Application.Install(new DesktopAppPlatform());
         Input.Install(pointer);
         AudioSystem.Install(audio);
+        Physics2D.Install();
         RenderSystem.Install(renderer);
         boot();
     }

@@ -21,7 +21,8 @@ public static class OrbFuseApp
         SceneManager.LoadSceneNow(0);
     }
 
-    public static InitModuleCatalog ModuleCatalog() => new();
+    public static InitModuleCatalog ModuleCatalog() => new InitModuleCatalog()
+        .Register(AudioControllerInitModule.TYPE_NAME, AudioControllerInitModule.FromJson);
 
     public static ProjectInitSettings DefaultModules() => new(Array.Empty<InitModule>(), Array.Empty<InitModule>());
 

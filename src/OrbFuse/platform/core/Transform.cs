@@ -17,6 +17,9 @@ public class Transform : Component
     private float worldZ;
     private bool worldDirty = true;
 
+    /// <summary>Bumped by every placement change anywhere, so physics can skip syncing a scene that did not move.</summary>
+    internal static long ChangeStamp { get; private set; }
+
     public Transform? Parent => parent;
 
     public Transform Root
@@ -249,6 +252,7 @@ public class Transform : Component
 
     protected void MarkDirty()
     {
+        ChangeStamp++;
         if (worldDirty) return;
         worldDirty = true;
         for (var i = 0; i < children.Count; i++) children[i].MarkDirty();

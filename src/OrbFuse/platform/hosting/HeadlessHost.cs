@@ -15,6 +15,7 @@ public sealed class HeadlessHost : IDisposable
         Application.Install(AppPlatform);
         Input.Install(Pointer);
         AudioSystem.Install(AudioBackend);
+        Physics2D.Install();
         if (render) RenderSystem.Install(RenderBackend);
         if (buildList != null) SceneManager.SetBuildList(buildList);
     }

@@ -39,4 +39,13 @@ public sealed class AudioControllerInitModuleTests : IDisposable
         Engine.SetFocus(true);
         Assert.Equal(1f, AudioListener.Volume);
     }
+
+    [Fact]
+    public void TheShippedModuleListStartsTheMusicAtBoot()
+    {
+        OrbFuseApp.Boot();
+        host.Frame();
+        Assert.Contains(host.AudioBackend.RecentPlays, p => p.Clip.Name == "gameMusic" && p.Loop);
+        Assert.NotNull(AudioController.AudioListener);
+    }
 }

@@ -1,0 +1,8 @@
+namespace Halvane.Platform;
+
+internal enum PhysicsEventKind
+{
+    Enter,
+    Stay,
+    Exit,
+}
