@@ -49,6 +49,8 @@ public sealed class BubbleBehavior : Component, IRequirementObject, ICollisionLi
         set => isMagnetActive = value;
     }
 
+    public static readonly ObjectTemplate Template = new("Bubble", static parent => CreateObject(parent).SceneObject);
+
     /// <summary>Builds an inactive bubble object: body, collider, look and the magnet trigger on a child.</summary>
     public static BubbleBehavior CreateObject(Transform? parent)
     {

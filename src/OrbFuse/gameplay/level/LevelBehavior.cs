@@ -141,7 +141,7 @@ public sealed class LevelBehavior : Component
         foreach (var sample in new PoissonDiscSampler(6, 8, 1).Samples())
         {
             var point = sample + new Vector2(-3f, -3.75f);
-            if (!SpawnPlaces.IsOccupied(point, 0.3f)) positionsList.Add(point);
+            if (Physics2D.OverlapCircle(point, 0.3f) == null) positionsList.Add(point);
         }
         GameRandom.Shuffle(positionsList);
         StartRoutine(InitialSpawnRoutine(onSpawned));
@@ -158,7 +158,7 @@ public sealed class LevelBehavior : Component
         var point = positionsList[GameRandom.Range(0, positionsList.Count)];
         for (var i = 0; i < 15; i++)
         {
-            if (!SpawnPlaces.IsOccupied(point, 0.2f)) return new Vector3(point, 0);
+            if (Physics2D.OverlapCircle(point, 0.2f) == null) return new Vector3(point, 0);
             point = positionsList[GameRandom.Range(0, positionsList.Count)];
         }
         return new Vector3(point, 0);
@@ -208,8 +208,8 @@ public sealed class LevelBehavior : Component
     {
         var bubble = TakeBubble(position);
         bubble.Init(data, quickAppearance, startVelocity);
-        // Ice and crate marks only land when something on the field can still move; otherwise they are dropped.
-        if (IsActiveBubbleExists()) SpecialEffectSeams.ApplyMarks(bubble, spawnData);
+        // Ice and crate marks of the entry land here once those effects exist; with nothing active on the
+        // field they are dropped, so a level never starts frozen solid.
         bubbles.Add(bubble);
         CheckIfBombSpawnRequired();
         return bubble;
@@ -346,18 +346,10 @@ public sealed class LevelBehavior : Component
         }, BubblesPhysicsData.MinDragDuration).SetCurveEasing(BubblesPhysicsData.BubbleDragCurve);
     }
 
-    public void CheckIfBombSpawnRequired()
-    {
-        for (var i = 0; i < bombData.Count;)
-        {
-            if (bombData[i].movesToSpawn <= LevelController.Turn)
-            {
-                bombData.RemoveAt(i);
-                SpecialEffectSeams.SpawnBomb(this);
-            }
-            else i++;
-        }
-    }
+    /// <summary>The place where level bombs come due; they wait in <see cref="PendingBombs"/> until bombs exist.</summary>
+    public void CheckIfBombSpawnRequired() { }
+
+    public IReadOnlyList<BombData> PendingBombs => bombData;
 
     public void OnAttractionSettingsChanged(AttractionSettings settings)
     {
