@@ -1,5 +1,6 @@
 using Halvane.Platform;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 using Texture = Halvane.Platform.Texture;
 
 namespace Halvane.Desktop;

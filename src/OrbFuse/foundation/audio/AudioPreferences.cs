@@ -3,25 +3,57 @@ using Halvane.Platform;
 namespace Halvane;
 
 /// <summary>
-/// Where the controller reads and writes the player's volume and vibration switches. Kept in memory until the
-/// preference settings module is wired; then these four members forward to it.
+/// The player's volume and vibration switches as the preference settings store them. When the module list
+/// starts the sound without the preference settings, the switches live in memory for the run (logged once)
+/// rather than failing every play call.
 /// </summary>
 internal static class AudioPreferences
 {
     private static float volume = 1f;
     private static bool vibration = true;
+    private static bool warned;
 
     static AudioPreferences() => Engine.WorldStarting += static () =>
     {
         volume = 1f;
         vibration = true;
+        warned = false;
     };
 
-    public static float ReadVolume() => volume;
+    public static float ReadVolume()
+    {
+        TryUse(static () => volume = PrefsSettings.GetFloat(PrefsSettings.Key.Volume));
+        return volume;
+    }
 
-    public static void StoreVolume(float value) => volume = value;
+    public static void StoreVolume(float value)
+    {
+        volume = value;
+        TryUse(() => PrefsSettings.SetFloat(PrefsSettings.Key.Volume, value));
+    }
 
-    public static bool ReadVibration() => vibration;
+    public static bool ReadVibration()
+    {
+        TryUse(static () => vibration = PrefsSettings.GetBool(PrefsSettings.Key.Vibration));
+        return vibration;
+    }
 
-    public static void StoreVibration(bool value) => vibration = value;
+    public static void StoreVibration(bool value)
+    {
+        vibration = value;
+        TryUse(() => PrefsSettings.SetBool(PrefsSettings.Key.Vibration, value));
+    }
+
+    private static void TryUse(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (InvalidOperationException exception)
+        {
+            if (!warned) Log.Warning($"[AudioController]: Preference settings are not loaded ({exception.Message}); volume and vibration are kept for this run only.");
+            warned = true;
+        }
+    }
 }

@@ -88,6 +88,7 @@ public sealed class LanguageManager : Component
     {
         Instance = this;
         LocalizationEnable = LangEnable;
+        SavingManager.LanguageLoaded += SetLanguage;
     }
 
     protected internal override void Start()
@@ -107,6 +108,7 @@ public sealed class LanguageManager : Component
 
     protected internal override void OnDestroy()
     {
+        SavingManager.LanguageLoaded -= SetLanguage;
         if (Instance == this) Instance = null;
     }
 

@@ -2,20 +2,17 @@ using Halvane.Platform;
 
 namespace Halvane;
 
-/// <summary>
-/// The stored language choice ("langPlayerSave"). Kept in memory until the preference store is wired; then
-/// these members forward to it.
-/// </summary>
+/// <summary>The stored language choice in the preference store.</summary>
 internal static class LanguagePreference
 {
-    private static string? stored;
+    public static bool Has() => Prefs.HasKey(LanguageManager.LANGUAGE_KEY);
 
-    static LanguagePreference() => Engine.WorldStarting += static () => stored = null;
-
-    public static bool Has() => stored != null;
-
-    public static string Load() => stored ?? "";
+    public static string Load() => Prefs.GetString(LanguageManager.LANGUAGE_KEY);
 
     /// <summary>Stores the code and writes the store to disk at once.</summary>
-    public static void Save(string code) => stored = code;
+    public static void Save(string code)
+    {
+        Prefs.SetString(LanguageManager.LANGUAGE_KEY, code);
+        Prefs.Save();
+    }
 }

@@ -38,7 +38,8 @@ public class Transform : Component
 
     public IReadOnlyList<Transform> Children => children;
 
-    public Vector3 LocalPosition
+    /// <summary>Position in the parent; rect transforms keep it in step with their anchored position.</summary>
+    public virtual Vector3 LocalPosition
     {
         get => localPosition;
         set

@@ -1,13 +1,18 @@
 using System.Text.Json;
 using Halvane.Platform;
+using Halvane.Tests.Platform.Prefs;
 
 namespace Halvane.Tests.Foundation.Audio;
 
 public sealed class AudioControllerInitModuleTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
+    private readonly TempDataWorld world = new();
 
-    public void Dispose() => host.Dispose();
+    public AudioControllerInitModuleTests() => PrefsSettings.CreateDefault().Initialise();
+
+    public void Dispose() => world.Dispose();
+
+    private HeadlessHost host => world.Host;
 
     private static void StartUp(InitModule module) =>
         new SceneObject("Initialiser").AddComponent<Initialiser>(i =>

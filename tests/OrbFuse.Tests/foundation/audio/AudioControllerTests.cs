@@ -1,23 +1,23 @@
 using Halvane.Platform;
+using Halvane.Tests.Platform.Prefs;
 
 namespace Halvane.Tests.Foundation.Audio;
 
 public sealed class AudioControllerTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
-    private readonly CaptureLogSink log = new();
-    private readonly SceneObject target = new("start-up");
+    private readonly TempDataWorld world = new();
+    private SceneObject target = new("start-up");
     private readonly AudioClip shortClip = new("short", 1000, 1, new float[100]);
     private readonly AudioClip longClip = new("long", 1000, 1, new float[5000]);
     private readonly AudioClip song = new("song", 1000, 1, new float[2000]);
 
-    public AudioControllerTests() => Log.AddSink(log);
+    public AudioControllerTests() => PrefsSettings.CreateDefault().Initialise();
 
-    public void Dispose()
-    {
-        Log.RemoveSink(log);
-        host.Dispose();
-    }
+    public void Dispose() => world.Dispose();
+
+    private HeadlessHost host => world.Host;
+
+    private CaptureLogSink log => world.Logged;
 
     private SilentAudioBackend Backend => host.AudioBackend;
 
@@ -92,12 +92,24 @@ public sealed class AudioControllerTests : IDisposable
     }
 
     [Fact]
-    public void TheStoredVolumeIsReadWhenTheControllerStarts()
+    public void TheSwitchesAreStoredAndReadAtTheNextLaunch()
     {
+        Start();
         AudioController.SetVolume(0);
+        AudioController.SetVibrationState(false);
+        // The switches reach the disk with the store's next flush (the profile store flushes whenever it saves).
+        Halvane.Platform.Prefs.Save();
+
+        world.Restart();
+        PrefsSettings.CreateDefault().Initialise();
+        target = new SceneObject("start-up");
         Start();
         AudioController.PlaySound(shortClip);
+
+        Assert.Equal("False", Halvane.Platform.Prefs.GetString("settings_Vibration"));
+        Assert.Equal(0f, Halvane.Platform.Prefs.GetFloat("settings_Volume", 1f));
         Assert.Equal(0f, Backend.RecentPlays[^1].Volume);
+        Assert.False(AudioController.IsVibrationEnabled());
     }
 
     [Fact]

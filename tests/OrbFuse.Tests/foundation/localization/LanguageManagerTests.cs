@@ -1,19 +1,17 @@
 using Halvane.Platform;
+using Halvane.Tests.Platform.Prefs;
 
 namespace Halvane.Tests.Foundation.Localization;
 
 public sealed class LanguageManagerTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
-    private readonly CaptureLogSink log = new();
+    private readonly TempDataWorld world = new();
 
-    public LanguageManagerTests() => Log.AddSink(log);
+    public void Dispose() => world.Dispose();
 
-    public void Dispose()
-    {
-        Log.RemoveSink(log);
-        host.Dispose();
-    }
+    private HeadlessHost host => world.Host;
+
+    private CaptureLogSink log => world.Logged;
 
     private static LanguageManager Manager(LanguageManager.callingLanguageCheck state = LanguageManager.callingLanguageCheck.EveryGameLaunch) =>
         new SceneObject("LanguageManager").AddComponent<LanguageManager>(m => m.StateUpdate = state);
@@ -115,12 +113,14 @@ public sealed class LanguageManagerTests : IDisposable
     [Fact]
     public void TheChoiceIsStoredAndAppliedAtTheNextStart()
     {
+        host.AppPlatform.SystemLanguage = "ru";
         Manager().SetLanguage("en");
         Assert.True(LanguageManager.HasKeyLang());
-        Assert.Equal("en", LanguageManager.LoadKeyLang());
 
-        SceneManager.SetBuildList(new[] { new SceneDefinition("menu", _ => Manager()) });
-        SceneManager.LoadSceneNow(0);
+        world.Restart();
+        host.AppPlatform.SystemLanguage = "ru";
+        Assert.Equal("en", Halvane.Platform.Prefs.GetString(LanguageManager.LANGUAGE_KEY));
+        Manager();
         host.Frame();
         Assert.Equal("en", LanguageManager.Language);
     }
@@ -152,5 +152,17 @@ public sealed class LanguageManagerTests : IDisposable
 
         Assert.Empty(switches);
         Assert.Equal("fr", LanguageManager.Language);
+    }
+
+    [Fact]
+    public void TheProfileLanguageIsAppliedWhenTheProfileLoads()
+    {
+        Halvane.Platform.Prefs.SetString("save", "{\"language\":\"en\"}");
+        Halvane.Platform.Prefs.SetString(LanguageManager.LANGUAGE_KEY, "ru");
+        Manager();
+        new SceneObject("SavingManager").AddComponent<SavingManager>();
+        host.Frame();
+        Assert.True(SavingManager.IsLoaded);
+        Assert.Equal("en", LanguageManager.Language);
     }
 }

@@ -1,0 +1,7 @@
+namespace Halvane.Platform;
+
+/// <summary>Receives every move of a drag.</summary>
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}
