@@ -422,7 +422,7 @@ public sealed class LevelBehavior : Component
 
     private BubbleBehavior TakeBubble(Vector3 position)
     {
-        var bubble = bubblesPool!.GetPooledComponent(new PooledObjectSettings(false, false).SetParrent(Transform).SetPosition(position));
+        var bubble = bubblesPool!.GetPooledComponent(new PooledObjectSettings(false, false).SetParrent(Transform).SetPosition(position))!;
         bubble.SceneObject.SetActive(true);
         return bubble;
     }
