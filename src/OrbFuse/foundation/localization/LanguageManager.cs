@@ -24,10 +24,6 @@ public sealed class LanguageManager : Component
     /// <summary>Text fields whose wording carries variables; <see cref="ChangeDynamicVariables"/> rewrites them.</summary>
     public List<LanguageTextField> DynamicText = new();
     public List<DynamicTextValues> DynamicTextValues = new();
-    public Font? BaseFont;
-    public int BaseFontSize = 18;
-    public Font? BaseFontTMP;
-    public int BaseFontSizeTMP = 18;
     public bool LangEnable = true;
 
     private static readonly Languages[] allLanguages = CreateTable();

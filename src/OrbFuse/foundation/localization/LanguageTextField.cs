@@ -3,25 +3,22 @@ using Halvane.Platform;
 namespace Halvane;
 
 /// <summary>
-/// Sits on a translated text: keeps the text's wording per language and rewrites the text whenever the language
-/// switches, filling in the manager's {name} variables.
+/// Sits on a translated <see cref="Halvane.Platform.Text"/>: keeps its wording per language and rewrites it whenever
+/// the language switches, filling in the manager's {name} variables.
 /// </summary>
 public sealed class LanguageTextField : Component
 {
-    /// <summary>The wording as authored (the text's starting content).</summary>
-    public string Text = "";
+    /// <summary>The text element it writes; the one on the same object when not set.</summary>
+    public Text? TextComponent;
 
     /// <summary>This field's wording per language code.</summary>
     public List<Languages> AllLanguages = new();
     public bool TextTranslate = true;
     public Font? UniqueFont;
-    public Font? UniqueFontTMP;
     public LanguageManager? Manager;
 
+    private Font? baseFont;
     private bool subscribed;
-
-    /// <summary>What the field last wrote to its text.</summary>
-    internal string DisplayedText { get; private set; } = "";
 
     /// <summary>The wording for language <paramref name="code"/>, or null when the field has none.</summary>
     public Languages? EntryFor(string code) => AllLanguages.Find(l => l.HiddenName == code && !string.IsNullOrEmpty(l.Text));
@@ -36,7 +33,12 @@ public sealed class LanguageTextField : Component
         if (!LanguageManager.LocalizationEnable || !TextTranslate) return;
         var entry = EntryFor(lang);
         if (entry == null) return;
-        Write(entry.Text, entry);
+        if (TextComponent != null)
+        {
+            TextComponent.Value = entry.Text;
+            TextComponent.Font = entry.UniqueFont ?? baseFont ?? TextComponent.Font;
+            if (entry.IsEnableAutoSize) TextComponent.EnableAutoSizing = true;
+        }
         if (Application.IsPlaying) UpdateDynamicText(entry.Text);
     }
 
@@ -57,11 +59,13 @@ public sealed class LanguageTextField : Component
         }
         foreach (var variable in Manager.DynamicTextValues)
             text = TextVariables.ChangeDynamicText(variable.ValueText, variable.NameVariable, text);
-        Write(text, null);
+        if (TextComponent != null) TextComponent.Value = text;
     }
 
     protected internal override void Awake()
     {
+        TextComponent ??= GetComponent<Text>();
+        if (TextComponent != null) baseFont = UniqueFont ?? TextComponent.Font;
         LanguageManager.InitilazedEvent += OnManagerInitialised;
         SwitchLanguage();
         LanguageManager.SwitchLangEvent += SwitchLanguage;
@@ -79,9 +83,4 @@ public sealed class LanguageTextField : Component
     }
 
     private void OnManagerInitialised(LanguageManager manager) => Manager = manager;
-
-    private void Write(string text, Languages? entry)
-    {
-        DisplayedText = text;
-    }
 }

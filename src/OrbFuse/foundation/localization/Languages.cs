@@ -10,11 +10,10 @@ public sealed class Languages
     public string HiddenName;
     public bool IsEnable;
 
-    /// <summary>Font size for this language; -1 keeps the element's own.</summary>
-    public int FontSize = -1;
-    public int FontTMPSize = -1;
+    /// <summary>A font for this language; null keeps the text's own.</summary>
     public Font? UniqueFont;
-    public Font? UniqueFontTMP;
+
+    /// <summary>Switch the text to auto-size when this wording is shown (longer translations still fit).</summary>
     public bool IsEnableAutoSize = true;
 
     public Languages(string showName, string hideName, bool isEnable)

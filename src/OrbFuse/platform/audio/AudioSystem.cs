@@ -1,12 +1,19 @@
 namespace Halvane.Platform;
 
 /// <summary>
-/// Holds the one sound backend and steps it every frame. The desktop installs its device backend, or the
-/// silent one when no device opens; tests and the headless host use the silent one.
+/// Holds the one sound backend and steps it every frame. Every world starts on the silent backend; the desktop
+/// then installs its device backend (or keeps the silent one when no device opens), tests their own silent one.
 /// </summary>
 public static class AudioSystem
 {
     private static IAudioBackend backend = new SilentAudioBackend();
+    private static bool stepping;
+
+    static AudioSystem() => Engine.WorldStarting += static () =>
+    {
+        stepping = false;
+        Install(new SilentAudioBackend());
+    };
 
     public static IAudioBackend Backend => backend;
 
@@ -19,7 +26,9 @@ public static class AudioSystem
         backend = audioBackend;
         Generation++;
         AudioListener.ResetGlobals();
+        if (stepping) return;
         Engine.AddSystem(LoopPhase.Frame, Step);
+        stepping = true;
     }
 
     private static void Step() => backend.Update(Time.UnscaledDeltaTime);

@@ -16,9 +16,13 @@ public sealed class LanguageManagerTests : IDisposable
     private static LanguageManager Manager(LanguageManager.callingLanguageCheck state = LanguageManager.callingLanguageCheck.EveryGameLaunch) =>
         new SceneObject("LanguageManager").AddComponent<LanguageManager>(m => m.StateUpdate = state);
 
-    private static LanguageTextField Field(params (string Code, string Text)[] wordings) =>
-        new SceneObject("label").AddComponent<LanguageTextField>(f =>
+    private static LanguageTextField Field(params (string Code, string Text)[] wordings)
+    {
+        var label = new SceneObject("label", rect: true);
+        label.AddComponent<Text>().Value = "authored";
+        return label.AddComponent<LanguageTextField>(f =>
             f.AllLanguages = wordings.Select(w => Languages.Wording(w.Code, w.Text)).ToList());
+    }
 
     [Fact]
     public void TheTableHoldsTwentySevenLanguagesOfWhichRussianAndEnglishAreEnabled()
@@ -61,13 +65,13 @@ public sealed class LanguageManagerTests : IDisposable
         var manager = Manager();
         manager.SetLanguage("ru");
         var play = Field(("ru", "Играть"), ("en", "Play"));
-        Assert.Equal("Играть", play.DisplayedText);
+        Assert.Equal("Играть", play.TextComponent!.Value);
 
         manager.SetLanguage("en");
-        Assert.Equal("Play", play.DisplayedText);
+        Assert.Equal("Play", play.TextComponent!.Value);
 
         var settings = Field(("ru", "Настройки"), ("en", "Settings"));
-        Assert.Equal("Settings", settings.DisplayedText);
+        Assert.Equal("Settings", settings.TextComponent!.Value);
     }
 
     [Fact]
@@ -77,7 +81,26 @@ public sealed class LanguageManagerTests : IDisposable
         manager.SetLanguage("en");
         var field = Field(("en", "Play"), ("fr", ""));
         manager.SetLanguage("fr");
-        Assert.Equal("Play", field.DisplayedText);
+        Assert.Equal("Play", field.TextComponent!.Value);
+        manager.SetLanguage("de");
+        Assert.Equal("Play", field.TextComponent!.Value);
+    }
+
+    [Fact]
+    public void ALanguageWithItsOwnFontShowsItAndOthersGoBackToTheTextsFont()
+    {
+        var manager = Manager();
+        manager.SetLanguage("en");
+        var field = Field(("ru", "Играть"), ("en", "Play"));
+        var own = field.TextComponent!.Font;
+        var cyrillic = new Font("cyrillic", "fonts/none.ttf");
+        field.AllLanguages[0].UniqueFont = cyrillic;
+
+        manager.SetLanguage("ru");
+        Assert.Same(cyrillic, field.TextComponent.Font);
+        Assert.True(field.TextComponent.EnableAutoSizing);
+        manager.SetLanguage("en");
+        Assert.Same(own, field.TextComponent.Font);
     }
 
     [Fact]
@@ -88,7 +111,7 @@ public sealed class LanguageManagerTests : IDisposable
         SceneObject.Destroy(field.SceneObject);
         Engine.FlushDestroys();
         manager.SetLanguage("en");
-        Assert.NotEqual("Yes", field.DisplayedText);
+        Assert.NotEqual("Yes", field.TextComponent!.Value);
     }
 
     [Fact]
@@ -100,14 +123,14 @@ public sealed class LanguageManagerTests : IDisposable
         manager.DynamicTextValues.Add(level);
         var field = Field(("ru", "Уровень {level}"), ("en", "Level {level}"));
         manager.DynamicText.Add(field);
-        Assert.Equal("Level 3", field.DisplayedText);
+        Assert.Equal("Level 3", field.TextComponent!.Value);
 
         manager.FindDynamicValue("level")!.ValueFloatVariable = 12;
         manager.ChangeDynamicVariables();
-        Assert.Equal("Level 12", field.DisplayedText);
+        Assert.Equal("Level 12", field.TextComponent!.Value);
 
         manager.SetLanguage("ru");
-        Assert.Equal("Уровень 12", field.DisplayedText);
+        Assert.Equal("Уровень 12", field.TextComponent!.Value);
     }
 
     [Fact]

@@ -109,4 +109,15 @@ public sealed class AudioSourceTests : IDisposable
         Assert.True(source.IsPlaying);
         Assert.Equal(1, replacement.PlayCount);
     }
+
+    [Fact]
+    public void AReplacedBackendIsSteppedOnceAFrame()
+    {
+        var replacement = new SilentAudioBackend();
+        AudioSystem.Install(replacement);
+        source.Clip = halfSecond;
+        source.Play();
+        host.RunSeconds(0.4);
+        Assert.True(source.IsPlaying);
+    }
 }

@@ -18,5 +18,6 @@ public abstract class TweenCaseFunction<TBaseObject, TValue> : TweenCase
         this.resultValue = resultValue;
     }
 
-    public override bool Validate() => parentObject.Exists();
+    /// <summary>True while the object lives and, for a component target, the component too.</summary>
+    public override bool Validate() => parentObject.Exists() && (tweenObject is not Component component || !component.IsDestroyed);
 }

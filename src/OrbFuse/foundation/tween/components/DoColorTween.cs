@@ -1,0 +1,28 @@
+using Halvane.Platform;
+
+namespace Halvane;
+
+/// <summary>Loops the colour of the UI graphic on its object.</summary>
+public sealed class DoColorTween : DoTween<Graphic, Color>
+{
+    protected override Color TargetValue
+    {
+        get => TargetComponent?.Color ?? Color.White;
+        set
+        {
+            if (TargetComponent != null) TargetComponent.Color = value;
+        }
+    }
+
+    protected override void StartLoop(float delay)
+    {
+        var graphic = TargetComponent;
+        if (graphic == null) return;
+        TargetValue = startValue;
+        tweenCase = graphic.DOColor(endValue, duration);
+        base.StartLoop(delay);
+    }
+
+    protected override void IncrementLoopChangeValues() =>
+        (startValue, endValue) = (endValue, new Color(2 * endValue.R - startValue.R, 2 * endValue.G - startValue.G, 2 * endValue.B - startValue.B, 2 * endValue.A - startValue.A));
+}
