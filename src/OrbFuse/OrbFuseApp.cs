@@ -22,6 +22,7 @@ public static class OrbFuseApp
     }
 
     public static InitModuleCatalog ModuleCatalog() => new InitModuleCatalog()
+        .Register(nameof(PrefsInitModule), static _ => new PrefsInitModule(PrefsSettings.CreateDefault()))
         .Register(AudioControllerInitModule.TYPE_NAME, AudioControllerInitModule.FromJson);
 
     public static ProjectInitSettings DefaultModules() => new(Array.Empty<InitModule>(), Array.Empty<InitModule>());

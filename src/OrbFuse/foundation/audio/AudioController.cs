@@ -39,6 +39,7 @@ public sealed class AudioController
     private static Music music = new();
     private static Vibrations vibrations = new();
     private static AudioListener? audioListener;
+    private static Dictionary<string, AudioClip> namedClips = new(StringComparer.Ordinal);
 
     static AudioController() => Engine.WorldStarting += ResetStatics;
 
@@ -57,8 +58,8 @@ public sealed class AudioController
 
     public static AudioListener? AudioListener => audioListener;
 
-    /// <summary>The controller of this run, or null when none was made or its settings were missing.</summary>
-    internal static AudioController? Instance => instance;
+    /// <summary>A named clip of the sounds data (for data files that name their sounds), or null.</summary>
+    public static AudioClip? GetClip(string? name) => name != null && namedClips.TryGetValue(name, out var clip) ? clip : null;
 
     internal IReadOnlyList<AudioSource> AudioSources => audioSources;
 
@@ -80,6 +81,7 @@ public sealed class AudioController
         musicAudioClips = music.Clips;
         sounds = settings.Sounds;
         vibrations = settings.Vibrations;
+        namedClips = settings.clips;
         audioSources.Clear();
         for (var i = 0; i < AUDIO_SOURCES_AMOUNT; i++) audioSources.Add(CreateAudioSourceObject(false));
         vibrationState = AudioPreferences.ReadVibration();
@@ -138,7 +140,8 @@ public sealed class AudioController
     public static void PlayRandomMusic()
     {
         if (instance == null || musicAudioClips.Length == 0) return;
-        var clip = musicAudioClips[GameRandom.Range(0, musicAudioClips.Length)];
+        // A single track draws nothing, so whether the music plays does not shift a seeded level's random sequence.
+        var clip = musicAudioClips.Length == 1 ? musicAudioClips[0] : musicAudioClips[GameRandom.Range(0, musicAudioClips.Length)];
         if (clip != null) PlayMusic(clip, 1f);
     }
 
@@ -399,6 +402,7 @@ public sealed class AudioController
         music = new Music();
         vibrations = new Vibrations();
         audioListener = null;
+        namedClips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
         OnVolumeChanged = null;
         OnVibrationChanged = null;
     }

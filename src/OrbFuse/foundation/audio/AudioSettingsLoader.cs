@@ -24,6 +24,11 @@ public static class AudioSettingsLoader
         var settings = new AudioSettings { vibrations = file.vibrations ?? new Vibrations() };
         Fill(settings.music, file.music, file.sampleRate, relativePath, "music");
         Fill(settings.sounds, file.sounds, file.sampleRate, relativePath, "sounds");
+        foreach (var (name, recipe) in file.clips ?? new Dictionary<string, ClipRecipe>())
+        {
+            var clip = TryMake(name, recipe, file.sampleRate, relativePath, "clips");
+            if (clip != null) settings.clips[name] = clip;
+        }
         return settings;
     }
 
@@ -40,18 +45,24 @@ public static class AudioSettingsLoader
                 Log.Error($"[AudioController]: Data file '{relativePath}' names unknown {section} clip '{name}'; skipped.");
                 continue;
             }
-            try
-            {
-                slot.SetValue(record, Make(name, recipe, sampleRate));
-            }
-            catch (Exception exception) when (exception is InvalidDataException or IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"[AudioController]: Data file '{relativePath}' {section} clip '{name}' is damaged ({exception.Message}); it stays silent.");
-            }
+            slot.SetValue(record, TryMake(name, recipe, sampleRate, relativePath, section));
         }
         var missing = slots.Keys.Where(name => !recipes.ContainsKey(name)).ToArray();
         if (missing.Length > 0)
             Log.Warning($"[AudioController]: Data file '{relativePath}' has no {section} clip for {string.Join(", ", missing)}.");
+    }
+
+    private static AudioClip? TryMake(string name, ClipRecipe? recipe, int sampleRate, string relativePath, string section)
+    {
+        try
+        {
+            return Make(name, recipe, sampleRate);
+        }
+        catch (Exception exception) when (exception is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[AudioController]: Data file '{relativePath}' {section} clip '{name}' is damaged ({exception.Message}); it stays silent.");
+            return null;
+        }
     }
 
     private static AudioClip Make(string name, ClipRecipe? recipe, int sampleRate)

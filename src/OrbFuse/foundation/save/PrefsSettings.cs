@@ -36,12 +36,12 @@ public sealed partial class PrefsSettings
 
     public PrefsSettings(SettingsContainer settings) => this.settings = settings;
 
-    /// <summary>The settings of this game: vibration on, full volume.</summary>
-    public static PrefsSettings CreateDefault()
+    /// <summary>The settings of this game, by default with vibration on and full volume.</summary>
+    public static PrefsSettings CreateDefault(bool vibration = true, float volume = 1f)
     {
         var container = new SettingsContainer();
-        container.Add(Key.Vibration, FieldType.Bool, true);
-        container.Add(Key.Volume, FieldType.Float, 1f);
+        container.Add(Key.Vibration, FieldType.Bool, vibration);
+        container.Add(Key.Volume, FieldType.Float, volume);
         return new PrefsSettings(container);
     }
 

@@ -52,5 +52,6 @@ public sealed class AudioControllerInitModuleTests : IDisposable
         host.Frame();
         Assert.Contains(host.AudioBackend.RecentPlays, p => p.Clip.Name == "gameMusic" && p.Loop);
         Assert.NotNull(AudioController.AudioListener);
+        Assert.DoesNotContain(world.Logged.Warnings, w => w.StartsWith("[AudioController]", StringComparison.Ordinal));
     }
 }

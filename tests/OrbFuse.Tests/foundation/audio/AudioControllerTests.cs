@@ -26,6 +26,7 @@ public sealed class AudioControllerTests : IDisposable
         var settings = new AudioSettings();
         settings.music.gameMusic = song;
         settings.sounds.buttonSound = shortClip;
+        settings.clips["coinCollect"] = shortClip;
         var controller = new AudioController();
         controller.Init(withSettings ? settings : null, target);
         return controller;
@@ -130,6 +131,17 @@ public sealed class AudioControllerTests : IDisposable
     }
 
     [Fact]
+    public void StartingTheOnlyTrackLeavesTheGameRandomSequenceAlone()
+    {
+        Start();
+        GameRandom.Seed(3);
+        var expected = GameRandom.Value;
+        GameRandom.Seed(3);
+        AudioController.PlayRandomMusic();
+        Assert.Equal(expected, GameRandom.Value);
+    }
+
+    [Fact]
     public void EnsureMusicPlayingStartsMusicWhenNoneIsActive()
     {
         Start();
@@ -175,6 +187,16 @@ public sealed class AudioControllerTests : IDisposable
         Assert.Equal(0, Backend.PlayCount);
         Assert.Empty(log.Errors);
         Assert.Equal(0.5f, AudioController.GetVolume());
+    }
+
+    [Theory]
+    [InlineData("coinCollect", true)]
+    [InlineData("coinFanfare", false)]
+    [InlineData(null, false)]
+    public void NamedClipsAreFoundByName(string? name, bool found)
+    {
+        Start();
+        Assert.Equal(found, AudioController.GetClip(name) != null);
     }
 
     [Fact]

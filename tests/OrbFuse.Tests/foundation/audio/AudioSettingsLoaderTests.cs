@@ -37,6 +37,7 @@ public sealed class AudioSettingsLoaderTests : IDisposable
             Assert.InRange(clip!.Length, 0.02f, 1.5f);
         }
         Assert.Equal(8f, settings!.Music.gameMusic!.Length, 3);
+        Assert.Equal(new[] { "coinAppear", "coinCollect" }, settings.clips.Keys.Order());
         Assert.Empty(log.Errors);
         Assert.Empty(log.Warnings);
     }

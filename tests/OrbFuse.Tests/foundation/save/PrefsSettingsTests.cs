@@ -22,6 +22,19 @@ public sealed class PrefsSettingsTests : IDisposable
         Assert.False(PrefsSettings.HasKey(Key.Volume));
     }
 
+    [Theory]
+    [InlineData("{}", true, 1f)]
+    [InlineData("{\"vibration\":false,\"volume\":0.25}", false, 0.25f)]
+    [InlineData("{\"vibration\":\"no\",\"volume\":\"half\"}", true, 1f)]
+    public void TheModuleListEntryGivesTheDefaults(string entry, bool vibration, float volume)
+    {
+        using var document = System.Text.Json.JsonDocument.Parse(entry);
+        PrefsInitModule.FromJson(document.RootElement).CreateComponent(null!);
+
+        Assert.Equal(vibration, PrefsSettings.GetBool(Key.Vibration));
+        Assert.Equal(volume, PrefsSettings.GetFloat(Key.Volume));
+    }
+
     [Fact]
     public void ChangedSettingsAreStoredAndReadAtTheNextStart()
     {

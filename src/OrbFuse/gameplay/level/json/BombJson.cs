@@ -1,0 +1,6 @@
+namespace Halvane.OrbFuse;
+
+internal sealed class BombJson
+{
+    public int movesToSpawn;
+}

@@ -1,0 +1,9 @@
+namespace Halvane.OrbFuse;
+
+internal sealed class ShapeJson
+{
+    public string? type;
+    public string? note;
+    public float[][][]? walls;
+    public GravityZoneJson[]? gravityZones;
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Halvane.OrbFuse;
+using Halvane.Platform;
+
+namespace Halvane.Tests.Gameplay.Level;
+
+public sealed class ShippedContentTests : IDisposable
+{
+    private readonly CaptureLogSink log = new();
+    private readonly LevelDatabase database;
+
+    public ShippedContentTests()
+    {
+        Log.AddSink(log);
+        database = LevelDatabaseLoader.Load();
+    }
+
+    public void Dispose() => Log.RemoveSink(log);
+
+    [Fact]
+    public void ShippedContentLoadsWithoutAnyError()
+    {
+        Assert.Empty(log.Errors);
+        Assert.Empty(log.Warnings);
+        Assert.True(database.LevelsCount >= 30);
+        Assert.All(database.Branches, b => Assert.InRange(b.stages.Length, 5, 6));
+        Assert.Equal(Enum.GetValues<LevelShapeType>().OrderBy(t => t), database.LevelShapes.Select(s => s.Type).OrderBy(t => t));
+        Assert.Equal(2, database.LevelBackgrounds.Count);
+        Assert.DoesNotContain(database.Levels, l => l.Note.StartsWith("Stand-in"));
+    }
+
+    [Fact]
+    public void LevelsRampUp()
+    {
+        var levels = database.Levels;
+        Assert.Single(levels[0].Requirements.Recipe.Ingridients);
+        Assert.Equal(LevelShapeType.Tutorial, levels[0].LevelShapeType);
+        var firstHalf = levels.Take(levels.Count / 2).Average(Material);
+        var secondHalf = levels.Skip(levels.Count / 2).Average(Material);
+        Assert.True(secondHalf > 2 * firstHalf, $"material {firstHalf} then {secondHalf}");
+        Assert.All(levels.Take(3), l => Assert.Empty(l.Items));
+        foreach (var item in Enum.GetValues<Item>()) Assert.Contains(levels, l => l.Items.Any(i => i.Type == item));
+        Assert.Contains(levels, l => l.Requirements.IceBubblesPerLevel > 0);
+        Assert.Contains(levels, l => l.Requirements.BoxesPerLevel > 0);
+        Assert.Contains(levels, l => l.Requirements.BombsData.Count > 0);
+    }
+
+    /// <summary>
+    /// A turn can make at most a handful of merges, and a careful player makes one per launch; every level must
+    /// leave room for that pace plus a launch per ice or crate hit.
+    /// </summary>
+    [Fact]
+    public void EveryLevelAllowsOneLaunchPerMergeAndHit()
+    {
+        for (var id = 0; id < database.LevelsCount; id++)
+        {
+            var level = database.Levels[id];
+            var target = level.Requirements;
+            var merges = target.Recipe.Ingridients.Sum(r => r.amount * ((1 << r.stageId) - 1));
+            var hits = target.IceBubblesPerLevel * target.IceBubblesHealth + target.BoxesPerLevel * target.BoxesHealth;
+            Assert.True(level.TurnsLimit >= merges + hits + 2, $"level {id}: {level.TurnsLimit} turns for {merges} merges and {hits} hits");
+        }
+    }
+
+    [Fact]
+    public void EveryOutlineLeavesRoomToSpawnAndKeepsItemsOffItsWalls()
+    {
+        foreach (var shape in database.LevelShapes)
+        {
+            var free = 0;
+            for (var x = -3f; x < 3f; x += 0.5f)
+            {
+                for (var y = -3.75f; y < 4.25f; y += 0.5f)
+                {
+                    if (shape.Walls.All(w => Distance(new Vector2(x, y), w) > 0.3f)) free++;
+                }
+            }
+            Assert.True(free >= 60, $"{shape.Type}: {free} free spawn points");
+        }
+        for (var id = 0; id < database.LevelsCount; id++)
+        {
+            var level = database.Levels[id];
+            var shape = database.GetShape(level.LevelShapeType)!;
+            Assert.True(level.BubblesOnTheFieldAmount <= 16, $"level {id}");
+            foreach (var item in level.Items)
+            {
+                var at = new Vector2(item.Position.X, item.Position.Y);
+                Assert.True(shape.Walls.All(w => Distance(at, w) > 0.1f), $"level {id}: {item.Type} at {at} sits in a wall of {shape.Type}");
+            }
+        }
+    }
+
+    private static int Material(OrbFuse.Level level) => level.Requirements.Recipe.Ingridients.Sum(r => r.amount << r.stageId);
+
+    /// <summary>Distance from a point to a convex counter-clockwise polygon; 0 inside.</summary>
+    private static float Distance(Vector2 p, Vector2[] polygon)
+    {
+        var inside = true;
+        var best = float.MaxValue;
+        for (var i = 0; i < polygon.Length; i++)
+        {
+            var a = polygon[i];
+            var b = polygon[(i + 1) % polygon.Length];
+            var e = b - a;
+            if (e.X * (p.Y - a.Y) - e.Y * (p.X - a.X) < 0f) inside = false;
+            var t = Math.Clamp(Vector2.Dot(p - a, e) / e.LengthSquared(), 0f, 1f);
+            best = MathF.Min(best, Vector2.Distance(p, a + e * t));
+        }
+        return inside ? 0f : best;
+    }
+}
