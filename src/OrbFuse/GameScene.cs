@@ -7,6 +7,7 @@ public static class GameScene
 {
     public static void Build(Scene scene)
     {
+        SaveController.Initialise(false, false, -1);
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = 8f;
         new SceneObject("Game").AddComponent<ReadyOnStart>();

@@ -22,14 +22,26 @@ public static class OrbFuseApp
     }
 
     public static InitModuleCatalog ModuleCatalog() => new InitModuleCatalog()
-        .Register(nameof(PrefsInitModule), static _ => new PrefsInitModule(PrefsSettings.CreateDefault()))
+        .Register(PrefsInitModule.TYPE_NAME, PrefsInitModule.FromJson)
+        .Register(TweenInitModule.TYPE_NAME, TweenInitModule.FromJson)
         .Register(AudioControllerInitModule.TYPE_NAME, AudioControllerInitModule.FromJson);
 
-    public static ProjectInitSettings DefaultModules() => new(Array.Empty<InitModule>(), Array.Empty<InitModule>());
+    /// <summary>The lists used when the module file cannot be read: the game still needs its core services.</summary>
+    public static ProjectInitSettings DefaultModules() => new(
+        new InitModule[] { new PrefsInitModule(PrefsSettings.CreateDefault(true, 1f)), new TweenInitModule() },
+        new InitModule[] { new AudioControllerInitModule() });
 
     private static void BuildInitScene(Scene scene)
     {
         var settings = ProjectInitSettingsLoader.Load(ModuleCatalog(), DefaultModules);
-        new SceneObject("Initialiser").AddComponent<Initialiser>(initialiser => initialiser.initSettings = settings);
+        var initialiserObject = new SceneObject("Initialiser");
+        var systemCanvas = LoadingScreenLayout.Build(initialiserObject.Transform);
+        initialiserObject.AddComponent<Initialiser>(initialiser =>
+        {
+            initialiser.initSettings = settings;
+            initialiser.systemCanvas = systemCanvas.SceneObject;
+        });
+        initialiserObject.AddComponent<SavingManager>();
+        initialiserObject.AddComponent<LanguageManager>();
     }
 }

@@ -32,8 +32,6 @@ public sealed class AudioControllerInitModule : InitModule
     public override void CreateComponent(Initialiser initialiser)
     {
         new AudioController().Init(audioSettings, initialiser.SceneObject);
-        Initialiser.StartInitialized += AudioController.CreateAudioListener;
-        Initialiser.FocusChanged += static hasFocus => AudioListener.Volume = hasFocus ? 1f : 0f;
         if (playRandomMusic && AudioController.Music.gameMusic != null) AudioController.PlayRandomMusic();
     }
 }

@@ -24,9 +24,6 @@ public static class GameLoading
 
     public static event SimpleCallback? OnLoadingFinished;
 
-    /// <summary>The component whose routines survive the scene change; the tween engine's host once it runs.</summary>
-    public static Func<Component?> RoutineHost { get; set; } = static () => Initialiser.InitialiserObject?.GetComponent<Initialiser>();
-
     public static bool IsReadyToHide => isReadyToHide;
 
     public static string LoadingMessage => loadingMessage;
@@ -59,15 +56,10 @@ public static class GameLoading
         OnLoadingFinished = null;
     }
 
+    // The tween engine's host survives the scene change that the loader causes.
     private static void Start(IEnumerator<object?> routine)
     {
-        var host = RoutineHost();
-        if (host == null)
-        {
-            Log.Error("[Loading]: No routine host to run the loader on.");
-            return;
-        }
-        host.StartRoutine(routine);
+        if (Tween.InvokeRoutine(routine) == null) Log.Error("[Loading]: The tween engine is not running; nothing can be loaded.");
     }
 
     private static IEnumerator<object?> LoadRoutine(SimpleCallback? onSceneLoaded)

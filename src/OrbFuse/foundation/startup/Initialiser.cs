@@ -31,12 +31,6 @@ public sealed class Initialiser : Component
     /// <summary>Whether the player profile has finished its first load; the profile store sets this.</summary>
     public static Func<bool> IsProfileLoaded { get; set; } = static () => true;
 
-    /// <summary>Runs in the first-frame step after the modules start (the audio listener is created here).</summary>
-    public static event Action? StartInitialized;
-
-    /// <summary>Runs on every focus change after the built-in volume and save handling.</summary>
-    public static event Action<bool>? FocusChanged;
-
     public static bool IsModuleInitialised(Type type)
     {
         if (InitSettings == null) return false;
@@ -48,7 +42,7 @@ public sealed class Initialiser : Component
     {
         if (IsStartInitialized) return;
         initSettings.StartInit(this);
-        StartInitialized?.Invoke();
+        AudioController.CreateAudioListener();
         IsStartInitialized = true;
         if (loadScene) StartRoutine(LoadGameScene());
         else GameLoading.SimpleLoad(null);
@@ -68,8 +62,7 @@ public sealed class Initialiser : Component
         InitSettings = null;
         SystemCanvas = null;
         InitialiserObject = null;
-        StartInitialized = null;
-        FocusChanged = null;
+        IsProfileLoaded = static () => true;
     }
 
     protected internal override void Awake()
@@ -89,8 +82,12 @@ public sealed class Initialiser : Component
     protected internal override void OnApplicationFocus(bool hasFocus)
     {
         if (InitialiserObject != SceneObject) return;
-        FocusChanged?.Invoke(hasFocus);
+        AudioListener.Volume = hasFocus ? 1f : 0f;
+        if (!hasFocus) SaveController.Save();
     }
+
+    // Settings changes are kept in memory until the preference file is written.
+    protected internal override void OnApplicationQuit() => Prefs.Save();
 
     protected internal override void OnDestroy() => IsInititalized = false;
 }

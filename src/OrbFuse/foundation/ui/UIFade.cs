@@ -26,10 +26,6 @@ public sealed class UIFade
             return;
         }
         fadeCanvasGroup.Alpha = 1f - target;
-        var group = fadeCanvasGroup;
-        fadeTweenCase = Tween.DoFloat(1f - target, target, duration, value =>
-        {
-            if (group.Exists()) group.Alpha = value;
-        }, 0, true, TweenType.Frame).OnComplete(() => onCompleted?.Invoke());
+        fadeTweenCase = fadeCanvasGroup.DOFade(target, duration, 0, true, TweenType.Frame).OnComplete(() => onCompleted?.Invoke());
     }
 }

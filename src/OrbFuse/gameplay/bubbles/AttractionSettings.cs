@@ -1,13 +1,18 @@
 namespace Halvane.OrbFuse;
 
-/// <summary>How strongly equal bubbles pull at each other while the magnet is on.</summary>
+/// <summary>How equal bubbles pull each other: on or off, how far, and the force at the edge and at the centre.</summary>
 public sealed class AttractionSettings
 {
     public bool AttractionEnabled;
 
-    /// <summary>World units; bubbles farther apart do not pull.</summary>
+    /// <summary>World units.</summary>
     public float MaxAtrDistance = 1.5f;
 
-    /// <summary>Force at the edge of the range and at the centre.</summary>
-    public DuoFloat MinMaxAttractionForce = new(1f, 6f);
+    /// <summary>Force at the edge of the reach (first) and at the centre (second).</summary>
+    public DuoFloat MinMaxAttractionForce = new(0.5f, 2f);
+
+    public string? FindProblem() =>
+        !(MaxAtrDistance > 0f) ? "MaxAtrDistance must be above 0"
+        : !float.IsFinite(MinMaxAttractionForce.firstValue) || !float.IsFinite(MinMaxAttractionForce.secondValue) ? "the attraction force is not a number"
+        : null;
 }

@@ -49,19 +49,35 @@ public sealed class BubbleBehavior : Component, IRequirementObject, ICollisionLi
         set => isMagnetActive = value;
     }
 
-    public static readonly ObjectTemplate Template = new("Bubble", static parent => CreateObject(parent).SceneObject);
+    /// <summary>The bubble template: every copy is an inactive bubble with the given size, launch factor and body.</summary>
+    public static ObjectTemplate CreateTemplate(BubbleTemplateData data)
+    {
+        var material = new PhysicsMaterial2D(data.friction, data.bounciness);
+        return new ObjectTemplate("Bubble", parent => CreateObject(parent, data, material).SceneObject);
+    }
 
-    /// <summary>Builds an inactive bubble object: body, collider, look and the magnet trigger on a child.</summary>
-    public static BubbleBehavior CreateObject(Transform? parent)
+    private static BubbleBehavior CreateObject(Transform? parent, BubbleTemplateData data, PhysicsMaterial2D material)
     {
         var sceneObject = new SceneObject("Bubble", parent) { Tag = BUBBLE_TAG, Layer = PhysicsHelper.LAYER_BUBBLE };
         sceneObject.SetActive(false);
-        sceneObject.AddComponent<Rigidbody2D>(body => body.FreezeRotation = true);
-        sceneObject.AddComponent<CircleCollider2D>(circle => circle.Radius = DEFAULT_RADIUS);
+        sceneObject.AddComponent<Rigidbody2D>(body =>
+        {
+            body.FreezeRotation = true;
+            body.Mass = data.mass;
+        });
+        sceneObject.AddComponent<CircleCollider2D>(circle =>
+        {
+            circle.Radius = DEFAULT_RADIUS;
+            circle.Material = material;
+        });
         sceneObject.AddComponent<BubbleGraphicsBehavior>();
         var magnet = new SceneObject("Magnet", sceneObject.Transform) { Layer = PhysicsHelper.LAYER_MAGNET };
         magnet.AddComponent<CircleCollider2D>(circle => circle.IsTrigger = true);
-        return sceneObject.AddComponent<BubbleBehavior>();
+        return sceneObject.AddComponent<BubbleBehavior>(bubble =>
+        {
+            bubble.bubbleSize = data.bubbleSize;
+            bubble.forceMult = data.forceMult;
+        });
     }
 
     protected internal override void Awake()

@@ -1,15 +1,20 @@
 namespace Halvane.OrbFuse;
 
-/// <summary>The physics settings of bubbles: damping range and its sweep, launch force range, default attraction.</summary>
-public sealed class BubblesPhysicsData
+/// <summary>
+/// How bubbles move: the damping range (launched bubbles glide at the minimum, then the field calms to the
+/// maximum along the curve), the launch force range and the default attraction. One instance, reached statically.
+/// </summary>
+public sealed class BubblesPhysicsData : IContentSettings
 {
+    public const string FILE = "settings/physics.json";
+
     private static BubblesPhysicsData instance = new();
 
-    public DuoFloat bubbleDragRange = new(0.6f, 2.5f);
+    public DuoFloat bubbleDragRange = new(0.5f, 3.5f);
     public float minDragDuration = 0.5f;
     public float dragTransitionDuration = 1f;
-    public DuoFloat force = new(1f, 10f);
-    public AnimationCurve bubbleDragCurve = AnimationCurve.Linear(0, 0, 1, 1);
+    public DuoFloat force = new(1f, 8f);
+    public AnimationCurve bubbleDragCurve = new(new Keyframe(0f, 0f, 0f, 0.5f), new Keyframe(1f, 1f, 2f, 0f));
     public AttractionSettings attractionSettings = new();
 
     public static float ForceMin => instance.force.firstValue;
@@ -28,10 +33,15 @@ public sealed class BubblesPhysicsData
 
     public static AttractionSettings DefaultAttractionSettings => instance.attractionSettings;
 
-    /// <summary>Makes these the settings in use and their attraction the level's.</summary>
-    public void Init()
+    /// <summary>Makes these the settings every bubble reads. The level controller then takes the default attraction.</summary>
+    public void Init() => instance = this;
+
+    public string? FindProblem()
     {
-        instance = this;
-        LevelController.SetAttractionSettings(attractionSettings);
+        if (!(bubbleDragRange.firstValue >= 0f) || !(bubbleDragRange.secondValue >= bubbleDragRange.firstValue)) return "bubbleDragRange needs 0 ≤ minimum ≤ maximum";
+        if (!(force.firstValue >= 0f) || !(force.secondValue > force.firstValue)) return "force needs 0 ≤ minimum < maximum";
+        if (!(minDragDuration >= 0f) || !(dragTransitionDuration > 0f)) return "the damping durations must be positive";
+        if (bubbleDragCurve == null || attractionSettings == null) return "a physics setting is missing";
+        return attractionSettings.FindProblem();
     }
 }

@@ -43,9 +43,9 @@ public sealed class LevelBehavior : Component
 
     public IReadOnlyList<Vector2> PositionsList => positionsList;
 
-    public void Init()
+    public void Init(ObjectTemplate bubbleTemplate)
     {
-        bubblesPool = new PoolGeneric<BubbleBehavior>(new PoolSettings("Bubble", BubbleBehavior.Template, BUBBLES_POOL_SIZE, true, Transform));
+        bubblesPool = new PoolGeneric<BubbleBehavior>(new PoolSettings(bubbleTemplate.Name, bubbleTemplate, BUBBLES_POOL_SIZE, true, Transform));
         highlightedPair = new HighlightedPair();
     }
 

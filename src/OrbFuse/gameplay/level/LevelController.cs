@@ -20,6 +20,7 @@ public sealed class LevelController : Component
     private static bool isFailureDue;
 
     public LevelDatabase? database;
+    public ObjectTemplate bubbleTemplate = BubbleBehavior.CreateTemplate(new BubbleTemplateData());
     public BubblesPhysicsData bubblesPhysicsData = new();
     public ControlsData controlsData = new();
 
@@ -81,6 +82,7 @@ public sealed class LevelController : Component
     {
         instance = this;
         bubblesPhysicsData.Init();
+        SetAttractionSettings(BubblesPhysicsData.DefaultAttractionSettings);
         controlsData.Init();
     }
 
@@ -95,7 +97,7 @@ public sealed class LevelController : Component
         LevelCurrent = 0;
         var field = new SceneObject("Level Behavior").AddComponent<LevelBehavior>();
         LevelBehavior = field;
-        field.Init();
+        field.Init(bubbleTemplate);
         field.OnBubbleLaunched += TurnMade;
         field.OnBubbleSelected += static _ => { };
     }

@@ -23,13 +23,5 @@ public sealed class CircleCollider2D : Collider2D
     internal override void BuildShapes(Matrix3x2 toBody, List<Shape> shapes) =>
         shapes.Add(new CircleShape(RadiusIn(toBody), 1f) { Position = Vector2.Transform(Offset, toBody).ToAether() });
 
-    internal override bool UpdateShapes(Matrix3x2 toBody)
-    {
-        if (fixtures.Count != 1 || fixtures[0].Shape is not CircleShape circle) return false;
-        circle.Radius = RadiusIn(toBody);
-        circle.Position = Vector2.Transform(Offset, toBody).ToAether();
-        return true;
-    }
-
     private float RadiusIn(Matrix3x2 toBody) => Math.Max(radius * ScaleOf(toBody), MIN_SIZE);
 }

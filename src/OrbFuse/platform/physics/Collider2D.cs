@@ -83,9 +83,6 @@ public abstract class Collider2D : Component
     /// <summary>Adds the shapes in the body's space; <paramref name="toBody"/> maps the object's space there.</summary>
     internal abstract void BuildShapes(Matrix3x2 toBody, List<Shape> shapes);
 
-    /// <summary>Reshapes the built fixtures without replacing them (so their contacts live on); false when it cannot.</summary>
-    internal virtual bool UpdateShapes(Matrix3x2 toBody) => false;
-
     /// <summary>The larger of the two scale factors of a mapping: how much a radius grows.</summary>
     internal static float ScaleOf(Matrix3x2 m) =>
         MathF.Max(MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22));

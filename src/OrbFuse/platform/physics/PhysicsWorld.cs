@@ -296,17 +296,7 @@ internal sealed class PhysicsWorld
         if (!moved && !collider.geometryDirty) return;
         var relative = RelativeMatrix(collider);
         if (!collider.geometryDirty && relative == collider.builtRelative) return;
-        if (collider.UpdateShapes(relative))
-        {
-            collider.builtRelative = relative;
-            collider.geometryDirty = false;
-            RefreshProxies(collider.body!);
-            if (collider.attachedRigidbody != null) ApplyMass(collider.attachedRigidbody);
-        }
-        else
-        {
-            Rebuild(collider, relative);
-        }
+        Reshape(collider, relative);
     }
 
     private void Rebuild(Collider2D collider, Matrix3x2 relative)
@@ -317,9 +307,50 @@ internal sealed class PhysicsWorld
         BuildFixtures(collider, relative);
     }
 
-    private void BuildFixtures(Collider2D collider, Matrix3x2 relative)
+    /// <summary>
+    /// A new size or placement of the same kind of shapes is copied into the built fixtures, so their contacts
+    /// live on (a bubble that grows keeps touching its neighbours); anything else is built anew.
+    /// </summary>
+    private void Reshape(Collider2D collider, Matrix3x2 relative)
     {
-        var body = collider.body!;
+        BuildShapes(collider, relative);
+        if (!SameKinds(collider.fixtures, shapeBuffer))
+        {
+            Rebuild(collider, relative);
+            return;
+        }
+        for (var i = 0; i < shapeBuffer.Count; i++)
+        {
+            switch (collider.fixtures[i].Shape, shapeBuffer[i])
+            {
+                case (CircleShape built, CircleShape fresh):
+                    built.Radius = fresh.Radius;
+                    built.Position = fresh.Position;
+                    break;
+                case (PolygonShape built, PolygonShape fresh):
+                    built.Vertices = fresh.Vertices;
+                    break;
+            }
+        }
+        collider.builtRelative = relative;
+        collider.geometryDirty = false;
+        RefreshProxies(collider.body!);
+        if (collider.attachedRigidbody != null) ApplyMass(collider.attachedRigidbody);
+    }
+
+    private static bool SameKinds(List<Fixture> built, List<Shape> fresh)
+    {
+        if (built.Count != fresh.Count) return false;
+        for (var i = 0; i < fresh.Count; i++)
+        {
+            var kind = built[i].Shape;
+            if (!(kind is CircleShape && fresh[i] is CircleShape) && !(kind is PolygonShape && fresh[i] is PolygonShape)) return false;
+        }
+        return true;
+    }
+
+    private void BuildShapes(Collider2D collider, Matrix3x2 relative)
+    {
         shapeBuffer.Clear();
         try
         {
@@ -330,6 +361,12 @@ internal sealed class PhysicsWorld
             Log.Error($"[Physics] {collider} has a shape the engine refuses, so it collides with nothing: {exception.Message}");
             shapeBuffer.Clear();
         }
+    }
+
+    private void BuildFixtures(Collider2D collider, Matrix3x2 relative)
+    {
+        var body = collider.body!;
+        BuildShapes(collider, relative);
         var material = collider.Material ?? PhysicsMaterial2D.Default;
         foreach (var shape in shapeBuffer)
         {

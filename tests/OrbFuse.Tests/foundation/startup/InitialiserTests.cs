@@ -42,7 +42,7 @@ public sealed class InitialiserTests : IDisposable
         new SceneObject("Initialiser").AddComponent<Initialiser>(i =>
         {
             i.initSettings = new ProjectInitSettings(
-                new InitModule[] { new RecordingModule("core1", calls), new RecordingModule("core2", calls) },
+                new InitModule[] { new TweenInitModule(), new RecordingModule("core1", calls), new RecordingModule("core2", calls) },
                 new InitModule[] { new RecordingModule("other", calls) });
             if (screen != null) i.screenSettings = screen;
         });

@@ -15,7 +15,12 @@ public sealed class FieldWorld : IDisposable
         var particles = root.AddComponent<ParticlesController>();
         particles.particles = ParticleEffects.CreateDefault();
         particles.Initialise();
-        Controller = root.AddComponent<LevelController>(controller => controller.database = database);
+        Controller = root.AddComponent<LevelController>(controller =>
+        {
+            controller.database = database;
+            controller.bubblesPhysicsData = ContentSettingsFile.Load<BubblesPhysicsData>(BubblesPhysicsData.FILE);
+            controller.bubbleTemplate = BubbleBehavior.CreateTemplate(ContentSettingsFile.Load<BubbleTemplateData>(BubbleTemplateData.FILE));
+        });
         Controller.Init();
         LevelController.OnLevelCompleted += () => Completed++;
         LevelController.OnLevelFailed += () => Failed++;

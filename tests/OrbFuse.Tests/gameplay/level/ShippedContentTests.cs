@@ -7,12 +7,14 @@ namespace Halvane.Tests.Gameplay.Level;
 public sealed class ShippedContentTests : IDisposable
 {
     private readonly CaptureLogSink log = new();
+    private readonly GameplayContent content;
     private readonly LevelDatabase database;
 
     public ShippedContentTests()
     {
         Log.AddSink(log);
-        database = LevelDatabaseLoader.Load();
+        content = GameplayContent.Load();
+        database = content.Database;
     }
 
     public void Dispose() => Log.RemoveSink(log);
@@ -27,6 +29,19 @@ public sealed class ShippedContentTests : IDisposable
         Assert.Equal(Enum.GetValues<LevelShapeType>().OrderBy(t => t), database.LevelShapes.Select(s => s.Type).OrderBy(t => t));
         Assert.Equal(2, database.LevelBackgrounds.Count);
         Assert.DoesNotContain(database.Levels, l => l.Note.StartsWith("Stand-in"));
+    }
+
+    [Fact]
+    public void ShippedSettingsAreTheAuthoredOnes()
+    {
+        Assert.Equal(new DuoFloat(0.5f, 3.5f), content.Physics.bubbleDragRange);
+        Assert.False(content.Physics.attractionSettings.AttractionEnabled);
+        Assert.Equal(Ease.Type.BackOut, content.Combos.showEasing);
+        Assert.Equal(ComboType.Explosion, content.Combos.GetComboStage(3).type);
+        Assert.Equal(3, content.Effects.crate.dropBubbles);
+        Assert.Equal(0.8f, content.Bubble.bubbleSize);
+        Assert.Equal(8, content.Bombs.levelBomb.explosionAnimation.Length);
+        Assert.Equal(new Vector2(3f, 1.2f), content.Items.wind.size);
     }
 
     [Fact]

@@ -182,10 +182,55 @@ public class CallbackTests
         Assert.Equal(stoppedAt, ball.Position);
         Assert.Null(Physics2D.OverlapPoint(stoppedAt));
 
+        // Carried by its transform while out of the simulation, as a caught bubble is.
+        ball.Transform.Position = new Vector3(-2, 1, 0);
+        fixture.Frames(1);
         ball.Simulated = true;
         fixture.Frames(1);
         Assert.Equal(new Vector2(1, 0), ball.LinearVelocity);
+        Assert.Equal(-2f + 1f / 60f, ball.Position.X, 4);
         Assert.NotNull(Physics2D.OverlapPoint(ball.Position));
+    }
+
+    [Fact]
+    public void A_disabled_collider_ends_its_contacts_while_its_body_keeps_moving()
+    {
+        using var fixture = new PhysicsFixture();
+        var still = fixture.Ball("still", Vector2.Zero);
+        var stillEvents = still.SceneObject.AddComponent<EventRecorder>();
+        var visitor = fixture.Ball("visitor", new Vector2(0.7f, 0));
+        var visitorCollider = visitor.GetComponent<CircleCollider2D>()!;
+        fixture.Frames(2);
+
+        visitorCollider.Enabled = false;
+        visitor.LinearVelocity = new Vector2(-3, 0);
+        fixture.Frames(10);
+
+        Assert.Equal(["Enter visitor", "Stay visitor", "Exit visitor"], stillEvents.Collapsed());
+        Assert.True(visitor.Position.X < 0.3f, $"visitor stopped at {visitor.Position}");
+        Assert.Null(visitorCollider.AttachedRigidbody);
+
+        visitorCollider.Enabled = true;
+        fixture.Frames(1);
+        Assert.Same(visitor, visitorCollider.AttachedRigidbody);
+    }
+
+    [Fact]
+    public void A_body_added_after_its_collider_takes_the_collider_over_from_the_fixed_world()
+    {
+        using var fixture = new PhysicsFixture();
+        var box = fixture.Fixed<BoxCollider2D>("box", Vector2.Zero, PhysicsLayers.DEFAULT);
+        fixture.Frames(1);
+        Assert.Null(box.AttachedRigidbody);
+
+        var rb = box.SceneObject.AddComponent<Rigidbody2D>();
+        rb.LinearVelocity = new Vector2(0, 6);
+        fixture.Frames(10);
+
+        Assert.Same(rb, box.AttachedRigidbody);
+        Assert.Equal(1f, box.Transform.Position.Y, 3);
+        Assert.Same(box, Physics2D.OverlapPoint(new Vector2(0, 1.4f)));
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(0, -0.4f)));
     }
 
     /// <summary>Two unit-width balls 3 apart, closing at 2 units/s each: they touch after about 15 frames.</summary>

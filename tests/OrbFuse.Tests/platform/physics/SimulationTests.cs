@@ -154,12 +154,20 @@ public class SimulationTests
         Assert.Same(circle, Physics2D.OverlapPoint(new Vector2(2.9f, 0)));
     }
 
-    [Fact]
-    public void A_growing_circle_keeps_its_contact_instead_of_leaving_and_entering_again()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_growing_shape_keeps_its_contact_instead_of_leaving_and_entering_again(bool box)
     {
         using var fixture = new PhysicsFixture();
         var grower = fixture.Ball("grower", Vector2.Zero, 0.5f);
         grower.BodyType = RigidbodyType2D.Kinematic;
+        if (box)
+        {
+            SceneObject.Destroy(grower.GetComponent<CircleCollider2D>());
+            Engine.FlushDestroys();
+            grower.SceneObject.AddComponent<BoxCollider2D>();
+        }
         var other = fixture.Ball("other", new Vector2(0.9f, 0), 0.5f);
         var recorder = other.SceneObject.AddComponent<EventRecorder>();
         fixture.Frames(2);
@@ -171,6 +179,26 @@ public class SimulationTests
         }
 
         Assert.Equal(["Enter grower", "Stay grower"], recorder.Collapsed());
+    }
+
+    [Fact]
+    public void Shapes_scaled_to_nothing_stay_valid_and_grow_back()
+    {
+        using var fixture = new PhysicsFixture();
+        var ball = fixture.Ball("ball", Vector2.Zero);
+        var box = fixture.Fixed<BoxCollider2D>("box", new Vector2(3, 0));
+        ball.Transform.LocalScale = Vector3.Zero;
+        box.Transform.LocalScale = Vector3.Zero;
+        fixture.Frames(3);
+        Assert.Empty(fixture.Logs.Errors);
+        Assert.True(float.IsFinite(ball.Position.X));
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(0.2f, 0)));
+
+        ball.Transform.LocalScale = Vector3.One;
+        box.Transform.LocalScale = Vector3.One;
+
+        Assert.NotNull(Physics2D.OverlapPoint(new Vector2(0.2f, 0)));
+        Assert.Same(box, Physics2D.OverlapPoint(new Vector2(3.4f, 0)));
     }
 
     private static void BuildWalls(PhysicsFixture fixture, WallKind walls)

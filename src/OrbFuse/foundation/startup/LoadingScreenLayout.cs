@@ -1,0 +1,26 @@
+using System.Numerics;
+using Halvane.Platform;
+
+namespace Halvane;
+
+/// <summary>The start-up object's system canvas with the loading screen on it.</summary>
+public static class LoadingScreenLayout
+{
+    public const int SYSTEM_CANVAS_ORDER = 1000;
+
+    public static Canvas Build(Transform startupObject)
+    {
+        var canvas = UIBuild.Canvas("System Canvas", SYSTEM_CANVAS_ORDER, startupObject);
+        var screen = UIBuild.Stretch("Loading Screen", canvas.Transform);
+        var background = UIBuild.Image(screen, GeneratedSprites.VerticalGradient("loading", new Color(0.12f, 0.1f, 0.3f), new Color(0.35f, 0.2f, 0.55f)), Color.White, true);
+        UIBuild.Label("Title", screen, UIBuild.Centre, new Vector2(0, 120), new Vector2(640, 140), "OrbFuse", 96, Color.White, true);
+        var message = Application.SystemLanguage == "ru" ? "Загрузка…" : "Loading…";
+        var loadingText = UIBuild.Label("Loading Text", screen, new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(600, 60), message, 36, new Color(1, 1, 1, 0.85f));
+        screen.SceneObject.AddComponent<LoadingGraphics>(graphics =>
+        {
+            graphics.loadingText = loadingText;
+            graphics.backgroundImage = background;
+        });
+        return canvas;
+    }
+}

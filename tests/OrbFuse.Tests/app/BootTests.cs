@@ -1,0 +1,73 @@
+using Halvane.Platform;
+
+namespace Halvane.Tests.App;
+
+/// <summary>The whole game started headless, the way the desktop starts it.</summary>
+public sealed class BootTests : IDisposable
+{
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("orbfuse-boot").FullName;
+    private readonly CaptureLogSink log = new();
+    private HeadlessHost host;
+
+    public BootTests()
+    {
+        DataFolders.UseRoot(dataFolder);
+        Log.AddSink(log);
+        host = Boot();
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Log.RemoveSink(log);
+        DataFolders.UseRoot(null);
+        Directory.Delete(dataFolder, true);
+    }
+
+    private static HeadlessHost Boot()
+    {
+        var booted = new HeadlessHost(render: true);
+        OrbFuseApp.Boot();
+        return booted;
+    }
+
+    private bool RunUntilLoaded()
+    {
+        var finished = false;
+        GameLoading.OnLoadingFinished += () => finished = true;
+        return host.RunUntil(() => finished, 60 * 30);
+    }
+
+    [Fact]
+    public void StartsIntoTheGameSceneWithoutErrors()
+    {
+        Assert.True(RunUntilLoaded());
+        Assert.Equal(OrbFuseApp.GAME_SCENE, SceneManager.ActiveScene.Name);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void TheLoadingScreenFadesAwayAfterLoadingEvenWhenPaused()
+    {
+        Assert.NotNull(SceneManager.FindFirst<LoadingGraphics>());
+        Assert.True(RunUntilLoaded());
+        Time.TimeScale = 0;
+        host.RunSeconds(0.7);
+        Assert.Null(SceneManager.FindFirst<LoadingGraphics>());
+    }
+
+    [Fact]
+    public void LosingFocusWritesTheSaveAndARestartReadsItBack()
+    {
+        Assert.True(RunUntilLoaded());
+        SaveController.LevelId = 3;
+        SaveController.MarkAsSaveIsRequired();
+        Engine.SetFocus(false);
+        Assert.True(File.Exists(Path.Combine(dataFolder, SaveController.SAVE_FILE_NAME)));
+
+        host.Dispose();
+        host = Boot();
+        Assert.True(RunUntilLoaded());
+        Assert.Equal(3, SaveController.LevelId);
+    }
+}

@@ -1,0 +1,79 @@
+using Halvane.OrbFuse;
+using Halvane.Platform;
+
+namespace Halvane.Tests.Gameplay.Level;
+
+public sealed class ContentSettingsFileTests : IDisposable
+{
+    private readonly string root = Directory.CreateTempSubdirectory("orbfuse-settings").FullName;
+    private readonly CaptureLogSink log = new();
+
+    public ContentSettingsFileTests()
+    {
+        Directory.CreateDirectory(Path.Combine(root, "settings"));
+        AssetPaths.UseRoot(root);
+        Log.AddSink(log);
+    }
+
+    public void Dispose()
+    {
+        Log.RemoveSink(log);
+        AssetPaths.UseRoot(null);
+        Directory.Delete(root, true);
+    }
+
+    [Theory]
+    [InlineData("{ \"force\": ", "damaged")]
+    [InlineData("{ \"forceMax\": 12 }", "forceMax")]
+    [InlineData("{ \"force\": { \"firstValue\": 5, \"secondValue\": 2 } }", "force needs")]
+    [InlineData("{ \"bubbleDragCurve\": [] }", "at least one key")]
+    [InlineData("{ \"attractionSettings\": { \"MaxAtrDistance\": 0 } }", "MaxAtrDistance")]
+    [InlineData("{ \"minDragDuration\": \"long\" }", "minDragDuration")]
+    public void BadPhysicsFileGivesOneErrorAndTheBuiltInValues(string content, string expected)
+    {
+        File.WriteAllText(Path.Combine(root, BubblesPhysicsData.FILE), content);
+
+        var physics = ContentSettingsFile.Load<BubblesPhysicsData>(BubblesPhysicsData.FILE);
+
+        var error = Assert.Single(log.Errors);
+        Assert.Contains(BubblesPhysicsData.FILE, error);
+        Assert.Contains(expected, error);
+        Assert.Equal(new BubblesPhysicsData().force, physics.force);
+    }
+
+    [Theory]
+    [InlineData("{ \"stages\": [] }", "empty")]
+    [InlineData("{ \"stages\": [ { \"counter\": 3, \"type\": \"Explosion\" } ] }", "count of 0")]
+    [InlineData("{ \"showEasing\": \"Wobbly\" }", "showEasing")]
+    [InlineData("{ \"showEasing\": 3 }", "showEasing")]
+    [InlineData("{ \"explosionSettings\": { \"explosionRadius\": 0 } }", "explosionRadius")]
+    public void BadComboFileGivesOneErrorAndTheBuiltInTable(string content, string expected)
+    {
+        File.WriteAllText(Path.Combine(root, ComboDatabase.FILE), content);
+
+        var combos = ContentSettingsFile.Load<ComboDatabase>(ComboDatabase.FILE);
+
+        var error = Assert.Single(log.Errors);
+        Assert.Contains(ComboDatabase.FILE, error);
+        Assert.Contains(expected, error);
+        Assert.Equal(new ComboDatabase().stages.Count, combos.stages.Count);
+    }
+
+    [Fact]
+    public void MissingFileIsNamedOnce()
+    {
+        var items = ContentSettingsFile.Load<ItemsSettings>(ItemsSettings.FILE);
+        Assert.Contains(ItemsSettings.FILE, Assert.Single(log.Errors));
+        Assert.Equal(10f, items.cage.strength);
+    }
+
+    [Fact]
+    public void PartialFileKeepsTheOtherBuiltInValues()
+    {
+        File.WriteAllText(Path.Combine(root, BombsSettings.FILE), "{ \"levelBomb\": { \"explosionDelay\": 3 } }");
+        var bombs = ContentSettingsFile.Load<BombsSettings>(BombsSettings.FILE);
+        Assert.Empty(log.Errors);
+        Assert.Equal(3f, bombs.levelBomb.explosionDelay);
+        Assert.Equal(new BombSettings().explosionDistance, bombs.levelBomb.explosionDistance);
+    }
+}
