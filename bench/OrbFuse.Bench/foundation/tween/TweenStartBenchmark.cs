@@ -7,7 +7,7 @@ namespace Halvane.Bench.Foundation.TweenEngine;
 [MemoryDiagnoser]
 public class TweenStartBenchmark
 {
-    private const int BATCH = 100;
+    private const int BATCH = 5000;
 
     private TweenUpdateList frameList = null!;
     private readonly TweenCase[] prebuilt = new TweenCase[BATCH];

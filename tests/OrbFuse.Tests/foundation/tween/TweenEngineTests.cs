@@ -232,6 +232,38 @@ public sealed class TweenEngineTests : IDisposable
         Assert.Equal(new[] { 0, 1, 2, 3, 4 }, expected.Select(c => c.ActiveId));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void RandomStartsAndKillsKeepEveryLiveCaseSteppedOncePerPass(int seed)
+    {
+        var random = new Random(seed);
+        var live = new List<TweenCase>();
+        var steps = new Dictionary<TweenCase, int>();
+        for (var round = 0; round < 200; round++)
+        {
+            for (var i = random.Next(4); i > 0; i--)
+            {
+                TweenCase tween = null!;
+                tween = Tween.DoWaitForCondition(_ => steps[tween]++);
+                steps[tween] = 0;
+                live.Add(tween);
+            }
+            for (var i = random.Next(3); i > 0 && live.Count > 0; i--)
+            {
+                var victim = live[random.Next(live.Count)];
+                victim.Kill();
+                live.Remove(victim);
+                steps.Remove(victim);
+            }
+            foreach (var key in steps.Keys.ToArray()) steps[key] = 0;
+            world.Frame();
+            Assert.All(live, t => Assert.Equal(1, steps[t]));
+            Assert.Equal(live.Count, Tween.UpdateTweensCount);
+        }
+    }
+
     [Fact]
     public void ACallbackThatThrowsIsLoggedOnceAndTheOtherCasesGoOn()
     {

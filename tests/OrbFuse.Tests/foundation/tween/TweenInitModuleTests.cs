@@ -44,6 +44,20 @@ public sealed class TweenInitModuleTests : IDisposable
     }
 
     [Fact]
+    public void TheShippedModuleListStartsTheEngineAtBootAndItOutlivesTheSceneChange()
+    {
+        OrbFuseApp.Boot();
+        var engine = Tween.Instance;
+        Assert.NotNull(engine);
+        Assert.Same(Initialiser.InitialiserObject, engine.SceneObject);
+        Assert.NotNull(Ease.GetCustomEasingFunction("BackOutLight"));
+        var fired = false;
+        Tween.DelayedCall(0.5f, () => fired = true);
+        Assert.True(host.RunUntil(() => fired, 120));
+        Assert.Same(engine, Tween.Instance);
+    }
+
+    [Fact]
     public void BadCurveEntriesAreReportedAndSkipped()
     {
         AssetPaths.UseRoot(root);
