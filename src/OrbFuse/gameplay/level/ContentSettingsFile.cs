@@ -17,7 +17,8 @@ public static class ContentSettingsFile
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false), new AnimationCurveJsonConverter() },
+        AllowOutOfOrderMetadataProperties = true,
+        Converters = { new JsonStringEnumConverter(allowIntegerValues: false), new AnimationCurveJsonConverter(), new ColorJsonConverter() },
     };
 
     public static T Load<T>(string relativePath) where T : class, IContentSettings, new()

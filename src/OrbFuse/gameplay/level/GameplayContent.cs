@@ -4,7 +4,7 @@ namespace Halvane.OrbFuse;
 public sealed class GameplayContent
 {
     private GameplayContent(LevelDatabase database, BubblesPhysicsData physics, BubbleTemplateData bubble, ComboDatabase combos,
-        SpecialEffectsSettings effects, BombsSettings bombs, ItemsSettings items)
+        SpecialEffectsSettings effects, BombsSettings bombs, ItemsSettings items, PUDatabase powerUps)
     {
         Database = database;
         Physics = physics;
@@ -13,6 +13,7 @@ public sealed class GameplayContent
         Effects = effects;
         Bombs = bombs;
         Items = items;
+        PowerUps = powerUps;
     }
 
     public LevelDatabase Database { get; }
@@ -29,6 +30,8 @@ public sealed class GameplayContent
 
     public ItemsSettings Items { get; }
 
+    public PUDatabase PowerUps { get; }
+
     /// <summary>Never throws; every fault is logged with its file and replaced as the readers describe.</summary>
     public static GameplayContent Load() => new(
         LevelDatabaseLoader.Load(),
@@ -37,5 +40,6 @@ public sealed class GameplayContent
         ContentSettingsFile.Load<ComboDatabase>(ComboDatabase.FILE),
         ContentSettingsFile.Load<SpecialEffectsSettings>(SpecialEffectsSettings.FILE),
         ContentSettingsFile.Load<BombsSettings>(BombsSettings.FILE),
-        ContentSettingsFile.Load<ItemsSettings>(ItemsSettings.FILE));
+        ContentSettingsFile.Load<ItemsSettings>(ItemsSettings.FILE),
+        ContentSettingsFile.Load<PUDatabase>(PUDatabase.FILE));
 }

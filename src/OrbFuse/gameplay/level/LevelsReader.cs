@@ -31,7 +31,7 @@ internal static class LevelsReader
         var levels = new List<Level>();
         foreach (var element in document.RootElement.EnumerateArray())
         {
-            var where = $"'{relativePath}' level {levels.Count}";
+            var where = $"'{relativePath}' level {levels.Count} (the player's level {levels.Count + 1})";
             Level? level = null;
             var reason = string.Empty;
             if (LevelDataFile.TryRead<LevelJson>(element, out var entry, out reason)) level = Build(entry!, branches, shapes, backgrounds, out reason);

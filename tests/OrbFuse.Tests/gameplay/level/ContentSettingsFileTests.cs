@@ -76,4 +76,31 @@ public sealed class ContentSettingsFileTests : IDisposable
         Assert.Equal(3f, bombs.levelBomb.explosionDelay);
         Assert.Equal(new BombSettings().explosionDistance, bombs.levelBomb.explosionDistance);
     }
+
+    [Theory]
+    [InlineData("{ \"powerUps\": [ { \"type\": \"Bombs\" }, { \"type\": \"Bombs\" } ] }", "listed twice")]
+    [InlineData("{ \"powerUps\": [ { \"type\": \"Rocket\" } ] }", "Rocket")]
+    [InlineData("{ \"powerUps\": [ { \"type\": \"Magnet\", \"backgroundColor\": \"purple\" } ] }", "colour")]
+    [InlineData("{ \"powerUps\": [ { \"type\": \"MoreMoves\", \"extraTurns\": 0 } ] }", "extraTurns")]
+    [InlineData("{ \"powerUps\": [ { \"type\": \"OnePair\", \"purchaseAmount\": 0 } ] }", "purchase")]
+    public void BadPowerUpFileGivesOneErrorAndTheBuiltInList(string content, string expected)
+    {
+        File.WriteAllText(Path.Combine(root, PUDatabase.FILE), content);
+
+        var database = ContentSettingsFile.Load<PUDatabase>(PUDatabase.FILE);
+
+        var error = Assert.Single(log.Errors);
+        Assert.Contains(PUDatabase.FILE, error);
+        Assert.Contains(expected, error);
+        Assert.Equal(Enum.GetValues<PUType>(), database.powerUps.Select(p => p.Type));
+    }
+
+    [Fact]
+    public void PowerUpKindIsTakenFromItsTypeWhereverItStands()
+    {
+        File.WriteAllText(Path.Combine(root, PUDatabase.FILE), "{ \"powerUps\": [ { \"bombsAmount\": 5, \"type\": \"Bombs\" } ] }");
+        var database = ContentSettingsFile.Load<PUDatabase>(PUDatabase.FILE);
+        Assert.Empty(log.Errors);
+        Assert.Equal(5, Assert.IsType<PUBombsSettings>(Assert.Single(database.powerUps)).bombsAmount);
+    }
 }

@@ -42,6 +42,22 @@ public sealed class ShippedContentTests : IDisposable
         Assert.Equal(0.8f, content.Bubble.bubbleSize);
         Assert.Equal(8, content.Bombs.levelBomb.explosionAnimation.Length);
         Assert.Equal(new Vector2(3f, 1.2f), content.Items.wind.size);
+        Assert.Equal(Enum.GetValues<PUType>(), content.PowerUps.powerUps.Select(p => p.Type));
+        Assert.Equal(Color.FromHex("#C77DEB"), content.PowerUps.powerUps[2].backgroundColor);
+    }
+
+    /// <summary>
+    /// The Russian purchase panel picks its fixed wording by the first of "bombs", "Bubbles", "moves", "pair" in the
+    /// English text, and that wording promises 3 bombs and 5 moves: the settings must agree with it.
+    /// </summary>
+    [Fact]
+    public void PowerUpTextsLeadTheRussianPanelToTheirOwnWording()
+    {
+        var words = new[] { ("bombs", PUType.Bombs), ("Bubbles", PUType.Magnet), ("moves", PUType.MoreMoves), ("pair", PUType.OnePair) };
+        foreach (var settings in content.PowerUps.powerUps)
+            Assert.Equal(settings.Type, words.First(w => settings.description.Contains(w.Item1)).Item2);
+        Assert.Equal(5, content.PowerUps.powerUps.OfType<PUMovesSettings>().Single().extraTurns);
+        Assert.Equal(3, content.PowerUps.powerUps.OfType<PUBombsSettings>().Single().bombsAmount);
     }
 
     [Fact]

@@ -1,0 +1,233 @@
+using Halvane.Platform;
+
+namespace Halvane.Tests.Screens.Lives;
+
+public sealed class LivesRefillTests : IDisposable
+{
+    private readonly LaunchWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    private static SavesData StoredProfile() => SaveJson.Read<SavesData>(Prefs.GetString(SavingManager.SAVE_KEY), new List<string>());
+
+    [Fact]
+    public void AFreshPlayerHasFullLivesCountedFromNow()
+    {
+        world.Launch(LaunchWorld.Start);
+
+        Assert.Equal(5, LivesManager.Lives);
+        Assert.True(LivesManager.IsMaxLives);
+        Assert.False(LivesManager.IsRefilling);
+        Assert.Equal(LaunchWorld.Start, LivesManager.LivesDate);
+        Assert.Equal(5, StoredProfile().health);
+    }
+
+    [Fact]
+    public void AfterLongFullLivesTheFirstLostLifeComesBackOnePeriodAfterTheLoss()
+    {
+        world.Launch(LaunchWorld.Start);
+        world.Pass(TimeSpan.FromDays(3));
+
+        LivesManager.RemoveLife();
+        world.Pass(world.Period - TimeSpan.FromSeconds(1));
+        Assert.Equal(4, LivesManager.Lives);
+
+        world.Pass(TimeSpan.FromSeconds(2));
+        Assert.Equal(5, LivesManager.Lives);
+        Assert.False(LivesManager.IsRefilling);
+    }
+
+    [Fact]
+    public void ThreeMissingLivesComeBackOnePeriodApartWhileTheGameRuns()
+    {
+        world.Launch(LaunchWorld.Start);
+        for (var i = 0; i < 3; i++) LivesManager.RemoveLife();
+
+        world.Pass(world.Period + TimeSpan.FromSeconds(1));
+        Assert.Equal(3, LivesManager.Lives);
+
+        world.Pass(world.Period - TimeSpan.FromSeconds(2));
+        Assert.Equal(3, LivesManager.Lives);
+        world.Pass(TimeSpan.FromSeconds(2));
+        Assert.Equal(4, LivesManager.Lives);
+    }
+
+    [Fact]
+    public void ALongPauseOfTheRunningGameGivesEveryLifeThatCameBackAndKeepsTheRemainder()
+    {
+        world.Launch(LaunchWorld.Start);
+        for (var i = 0; i < 4; i++) LivesManager.RemoveLife();
+
+        world.Pass(world.Period * 2.5);
+
+        Assert.Equal(3, LivesManager.Lives);
+        Assert.Equal(LaunchWorld.Start + world.Period * 2, LivesManager.LivesDate);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ReopenedTwoAndAHalfPeriodsAfterTheRefillDateWithTwoLivesGivesFourAndTheNextHalfAPeriodLater(bool closedCleanly)
+    {
+        world.Launch(LaunchWorld.Start);
+        for (var i = 0; i < 3; i++) LivesManager.RemoveLife();
+        if (closedCleanly) world.CloseCleanly();
+
+        world.Launch(LaunchWorld.Start + world.Period * 2.5);
+
+        Assert.Equal(4, LivesManager.Lives);
+        Assert.True(LivesManager.IsRefilling);
+        world.Pass(world.Period * 0.5 - TimeSpan.FromSeconds(1));
+        Assert.Equal(4, LivesManager.Lives);
+        world.Pass(TimeSpan.FromSeconds(2));
+        Assert.Equal(5, LivesManager.Lives);
+    }
+
+    [Fact]
+    public void KillingTheGameRightAfterALossKeepsTheLossAndItsDate()
+    {
+        world.Launch(LaunchWorld.Start);
+        world.Pass(TimeSpan.FromMinutes(1));
+        LivesManager.RemoveLife();
+
+        world.Launch(LaunchWorld.Start + TimeSpan.FromMinutes(2));
+
+        Assert.Equal(4, LivesManager.Lives);
+        var lost = LaunchWorld.Start + TimeSpan.FromMinutes(1);
+        Assert.InRange(LivesManager.LivesDate, lost - TimeSpan.FromSeconds(1), lost);
+    }
+
+    [Fact]
+    public void AClockMovedBackWhileClosedMakesThePlayerWaitOnePeriodAtMost()
+    {
+        world.Launch(LaunchWorld.Start);
+        LivesManager.RemoveLife();
+        world.CloseCleanly();
+
+        var reopened = LaunchWorld.Start - TimeSpan.FromDays(2);
+        world.Launch(reopened);
+
+        Assert.Equal(4, LivesManager.Lives);
+        Assert.Equal(reopened, LivesManager.LivesDate);
+        world.Pass(world.Period + TimeSpan.FromSeconds(1));
+        Assert.Equal(5, LivesManager.Lives);
+    }
+
+    [Fact]
+    public void AClockMovedBackWhileRunningRestartsTheCountFromNow()
+    {
+        world.Launch(LaunchWorld.Start);
+        LivesManager.RemoveLife();
+        var movedBack = LaunchWorld.Start - TimeSpan.FromHours(5);
+
+        world.Host.Clock.SetDate(movedBack);
+        world.Pass(TimeSpan.FromSeconds(0.3));
+
+        Assert.InRange(LivesManager.LivesDate, movedBack, movedBack + TimeSpan.FromSeconds(0.3));
+        world.Pass(world.Period + TimeSpan.FromSeconds(1));
+        Assert.Equal(5, LivesManager.Lives);
+    }
+
+    [Fact]
+    public void AnInfinitePeriodThatEndedWhileClosedLeavesFullLivesAndClearsTheFlagForGood()
+    {
+        world.Launch(LaunchWorld.Start);
+        LivesManager.RemoveLife();
+        LivesManager.StartInfiniteLives(3600);
+        Assert.True(StoredProfile().isInfinityHP);
+
+        world.Launch(LaunchWorld.Start + TimeSpan.FromHours(2));
+
+        Assert.False(LivesManager.IsInfinite);
+        Assert.Equal(5, LivesManager.Lives);
+        Assert.False(StoredProfile().isInfinityHP);
+
+        LivesManager.RemoveLife();
+        world.Launch(LaunchWorld.Start + TimeSpan.FromHours(2) + TimeSpan.FromMinutes(1));
+        Assert.Equal(4, LivesManager.Lives);
+    }
+
+    [Fact]
+    public void AnInfinitePeriodEndingWhileRunningTurnsBackToFullLives()
+    {
+        world.Launch(LaunchWorld.Start);
+        LivesManager.StartInfiniteLives(60);
+
+        world.Pass(TimeSpan.FromSeconds(61));
+
+        Assert.False(LivesManager.IsInfinite);
+        Assert.Equal(5, LivesManager.Lives);
+        Assert.False(StoredProfile().isInfinityHP);
+    }
+
+    [Fact]
+    public void RemoveLifeDuringAnInfinitePeriodKeepsTheLivesFull()
+    {
+        world.Launch(LaunchWorld.Start);
+        LivesManager.StartInfiniteLives(3600);
+
+        LivesManager.RemoveLife();
+
+        Assert.Equal(5, LivesManager.Lives);
+        Assert.False(LivesManager.IsRefilling);
+    }
+
+    [Theory]
+    [InlineData(9, 5)]
+    [InlineData(-3, 0)]
+    public void AStoredCountOutsideTheRangeIsClampedOnLoad(int stored, int expected)
+    {
+        world.Launch(LaunchWorld.Start);
+        LivesManager.RemoveLife();
+        var profile = StoredProfile();
+        profile.health = stored;
+        Prefs.SetString(SavingManager.SAVE_KEY, SaveJson.Write(profile));
+        Prefs.Save();
+
+        world.Launch(LaunchWorld.Start + TimeSpan.FromSeconds(1));
+
+        Assert.Equal(expected, LivesManager.Lives);
+        Assert.Equal(expected, StoredProfile().health);
+    }
+
+    [Fact]
+    public void NothingStoresOrChangesLivesBeforeTheyAreLoaded()
+    {
+        world.Launch(LaunchWorld.Start);
+        LivesManager.RemoveLife();
+        LivesManager.RemoveLife();
+
+        world.Launch(LaunchWorld.Start + TimeSpan.FromSeconds(1), startLives: false);
+        LivesManager.RemoveLife();
+        LivesManager.AddLife();
+        SavingManager.SaveData();
+
+        Assert.Equal(3, StoredProfile().health);
+        Assert.Equal(3, LivesManager.Lives);
+    }
+
+    [Fact]
+    public void AddLifeStoresAtOnceAndDoesNothingAtFullLives()
+    {
+        world.Launch(LaunchWorld.Start);
+        LivesManager.RemoveLife();
+        LivesManager.RemoveLife();
+
+        LivesManager.AddLife();
+        Assert.Equal(4, StoredProfile().health);
+
+        LivesManager.AddLife();
+        LivesManager.AddLife();
+        Assert.Equal(5, LivesManager.Lives);
+        Assert.Equal(5, StoredProfile().health);
+    }
+
+    [Fact]
+    public void LivesNeverGoBelowZero()
+    {
+        world.Launch(LaunchWorld.Start);
+        for (var i = 0; i < 7; i++) LivesManager.RemoveLife();
+
+        Assert.Equal(0, LivesManager.Lives);
+    }
+}
