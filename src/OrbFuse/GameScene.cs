@@ -1,3 +1,4 @@
+using Halvane.OrbFuse;
 using Halvane.Platform;
 
 namespace Halvane;
@@ -12,6 +13,7 @@ public static class GameScene
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = 8f;
         BuildBackground();
+        MonetizationObjects.Build();
         new SceneObject("Game").AddComponent<ReadyOnStart>();
     }
 
