@@ -36,7 +36,8 @@ public sealed partial class AdsController : SingletonComponent<AdsController>
 
     public AdsController()
     {
-        enableAppodealDate = "2026-11-28";
+        enableAppodealDate = string.IsNullOrEmpty(settings.enableAppodealDate) ? "2026-11-28" : settings.enableAppodealDate;
+        enableAdsTestMode = settings.enableAdsTestMode;
         gaidLock = new object();
         frozenGameplayBannerInset = -1;
     }
@@ -48,13 +49,6 @@ public sealed partial class AdsController : SingletonComponent<AdsController>
     public YandexMobileAdsManagerClass? YandexAdapter => yandexMobileAdsManager;
 
     private static IMediationSdk Mediation => AdNetworks.Mediation;
-
-    protected internal override void Awake()
-    {
-        base.Awake();
-        enableAdsTestMode |= settings.enableAdsTestMode;
-        if (!string.IsNullOrEmpty(settings.enableAppodealDate)) enableAppodealDate = settings.enableAppodealDate;
-    }
 
     protected internal override void OnEnable() => bannerHeight = 0;
 
