@@ -21,6 +21,7 @@ public sealed class AudioData
     [JsonInclude, JsonPropertyName("id")]
     private string _id = "";
 
+    [JsonIgnore]
     public string ID
     {
         get
