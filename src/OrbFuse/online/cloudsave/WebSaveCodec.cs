@@ -14,6 +14,8 @@ public static class WebSaveCodec
     public static string Decode(string? encoded)
     {
         if (string.IsNullOrEmpty(encoded)) return "";
+        // The platform's decoder skips white space; a base64url text never holds any.
+        if (encoded.Any(char.IsWhiteSpace)) return "";
         var text = encoded.Replace('-', '+').Replace('_', '/');
         switch (text.Length % 4)
         {
