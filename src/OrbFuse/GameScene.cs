@@ -5,7 +5,6 @@ namespace Halvane;
 /// <summary>Builds the game scene: the camera and the game's root object.</summary>
 public static class GameScene
 {
-
     public static void Build(Scene scene)
     {
         SaveController.Initialise(false, false, -1);

@@ -93,9 +93,8 @@ public sealed partial class FloatingCloud
             var image = element.GetComponent<Image>() ?? element.GetComponentInChildren<Image>();
             if (image != null)
             {
-                var opaque = image.Color.WithAlpha(1f);
-                image.Color = opaque.WithAlpha(0f);
-                Tween.DoColor(image.Color, opaque, FADE_IN_DURATION, value => image.Color = value, unscaledTime: true);
+                image.Color = image.Color.WithAlpha(0f);
+                image.DOFade(1f, FADE_IN_DURATION, unscaledTime: true);
             }
             var offset = GameRandom.InsideUnitCircle() * radius;
             var spreadTo = transform.LocalPosition + new Vector3(offset, 0);

@@ -8,7 +8,7 @@ namespace Halvane;
 /// root's own, and one per currency that asks for it). A flight's handler always runs once, so a reward credited
 /// there is never lost: at the first arrival, at once when the case is unknown, or when the flight is cut short.
 /// </summary>
-public sealed partial class FloatingCloud
+public sealed partial class FloatingCloud : ICurrencyCloud
 {
     public const float LABEL_SHOW_DURATION = 0.3f;
     public const float LABEL_FADE_DURATION = 0.5f;
@@ -118,12 +118,11 @@ public sealed partial class FloatingCloud
         transform.SetAsLastSibling();
         transform.Position = position;
         transform.LocalScale = Vector3.Zero;
-        var color = label.Color.WithAlpha(1f);
-        label.Color = color.WithAlpha(0f);
-        Tween.DoColor(label.Color, color, LABEL_SHOW_DURATION, value => label.Color = value, unscaledTime: true);
+        // Shown opaque: a label that starts transparent and then fades out would never be seen.
+        label.Color = label.Color.WithAlpha(1f);
         transform.DOScale(1f, LABEL_SHOW_DURATION, unscaledTime: true).SetEasing(Ease.Type.CubicOut).OnComplete(() =>
         {
-            Tween.DoColor(label.Color, color.WithAlpha(0f), LABEL_FADE_DURATION, value => label.Color = value, unscaledTime: true).SetEasing(Ease.Type.ExpoIn);
+            label.DOFade(0f, LABEL_FADE_DURATION, unscaledTime: true).SetEasing(Ease.Type.ExpoIn);
             transform.DOLocalMove(transform.LocalPosition + new Vector3(0, LABEL_RISE_DISTANCE, 0), LABEL_RISE_DURATION, unscaledTime: true)
                 .SetEasing(Ease.Type.QuadIn)
                 .OnComplete(() => labelObject.SetActive(false));

@@ -30,23 +30,25 @@ public sealed class AddLivesPanel : Component
         KillTweens();
         if (backgroundImage != null)
         {
-            var dim = backgroundImage;
-            dim.Color = Color.Clear;
-            fadeCase = Tween.DoColor(Color.Clear, backColor, ANIMATION_DURATION, value => dim.Color = value, unscaledTime: true);
+            backgroundImage.Color = Color.Clear;
+            fadeCase = backgroundImage.DOColor(backColor, ANIMATION_DURATION, unscaledTime: true);
         }
-        moveCase = Slide(hidePos, showPos, Ease.Type.SineOut);
+        if (panel == null) return;
+        panel.AnchoredPosition = hidePos;
+        moveCase = panel.DOAnchoredPosition(showPos, ANIMATION_DURATION, unscaledTime: true).SetEasing(Ease.Type.SineOut);
     }
 
     public void Hide()
     {
         KillTweens();
-        if (backgroundImage != null)
+        fadeCase = backgroundImage?.DOColor(Color.Clear, ANIMATION_DURATION, unscaledTime: true);
+        if (panel == null)
         {
-            var dim = backgroundImage;
-            fadeCase = Tween.DoColor(dim.Color, Color.Clear, ANIMATION_DURATION, value => dim.Color = value, unscaledTime: true);
+            SceneObject.SetActive(false);
+            return;
         }
-        var from = panel?.AnchoredPosition ?? hidePos;
-        moveCase = Slide(from, hidePos, Ease.Type.SineIn).OnComplete(() => SceneObject.SetActive(false));
+        moveCase = panel.DOAnchoredPosition(hidePos, ANIMATION_DURATION, unscaledTime: true).SetEasing(Ease.Type.SineIn)
+            .OnComplete(() => SceneObject.SetActive(false));
     }
 
     public void SetLivesCount(int count)
@@ -81,16 +83,6 @@ public sealed class AddLivesPanel : Component
     {
         if (watched) LivesManager.AddLife();
         Hide();
-    }
-
-    private TweenCase Slide(Vector2 from, Vector2 to, Ease.Type easing)
-    {
-        var box = panel;
-        if (box != null) box.AnchoredPosition = from;
-        return Tween.DoFloat(0f, 1f, ANIMATION_DURATION, t =>
-        {
-            if (box != null) box.AnchoredPosition = Vector2.Lerp(from, to, t);
-        }, unscaledTime: true).SetEasing(easing);
     }
 
     private void KillTweens()

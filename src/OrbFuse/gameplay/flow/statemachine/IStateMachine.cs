@@ -1,0 +1,10 @@
+namespace Halvane.Enemy;
+
+public interface IStateMachine
+{
+    void StartMachine();
+
+    void StopMachine();
+
+    Enum GetCurentState();
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Halvane.Platform;
+
+namespace Halvane;
+
+/// <summary>
+/// A small particle emitter drawn as soft discs: a burst at start, an optional steady rate while it plays,
+/// particles that fly out, shrink and fade over their life. Alive while it emits or has live particles.
+/// </summary>
+public sealed class ParticleEmitter : Component, IRenderable
+{
+    private const int SEGMENTS = 12;
+
+    private struct Particle
+    {
+        public Vector2 position;
+        public Vector2 velocity;
+        public float age;
+        public float life;
+        public float size;
+    }
+
+    private readonly List<Particle> particles = new();
+    private float emitAccumulator;
+    private float playTime;
+    private bool isEmitting;
+
+    public int burstCount = 8;
+    public float ratePerSecond;
+    public bool looping;
+    public float duration = 0.3f;
+    public DuoFloat lifetime = new(0.3f, 0.6f);
+    public DuoFloat speed = new(1f, 3f);
+    public DuoFloat startSize = new(0.08f, 0.18f);
+    public Color startColor = Color.White;
+    public Color endColor = Color.White.WithAlpha(0);
+
+    public RenderSpace Space => RenderSpace.World;
+
+    public int SortOrder => 50;
+
+    public int ParticleCount => particles.Count;
+
+    public bool IsEmitting => isEmitting;
+
+    public void Play()
+    {
+        isEmitting = true;
+        playTime = 0;
+        emitAccumulator = 0;
+        for (var i = 0; i < burstCount; i++) Emit();
+    }
+
+    public void Stop(ParticleStopBehavior stopBehavior)
+    {
+        isEmitting = false;
+        if (stopBehavior == ParticleStopBehavior.StopEmittingAndClear) particles.Clear();
+    }
+
+    /// <summary>Still emitting, or particles still alive.</summary>
+    public bool IsAlive() => isEmitting || particles.Count > 0;
+
+    public void Render(DrawList drawList, Camera? camera)
+    {
+        if (camera == null) return;
+        foreach (var particle in particles)
+        {
+            var t = particle.life <= 0 ? 1f : particle.age / particle.life;
+            var colour = Color.Lerp(startColor, endColor, t).ToColor32();
+            var centre = camera.WorldToScreenPoint(particle.position);
+            var radius = particle.size * (1f - 0.5f * t) * camera.PixelsPerUnit;
+            var start = drawList.BeginMesh(null);
+            drawList.AddVertex(centre, Vector2.Zero, colour);
+            for (var i = 0; i <= SEGMENTS; i++)
+            {
+                var angle = i * MathF.Tau / SEGMENTS;
+                drawList.AddVertex(centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius, Vector2.Zero, colour);
+                if (i > 0) drawList.AddTriangle(start, start + i, start + i + 1);
+            }
+        }
+    }
+
+    protected internal override void OnEnable() => RenderSystem.Register(this);
+
+    protected internal override void OnDisable()
+    {
+        RenderSystem.Unregister(this);
+        isEmitting = false;
+        particles.Clear();
+    }
+
+    protected internal override void Update()
+    {
+        var delta = Time.DeltaTime;
+        for (var i = particles.Count - 1; i >= 0; i--)
+        {
+            var particle = particles[i];
+            particle.age += delta;
+            if (particle.age >= particle.life)
+            {
+                particles.RemoveAt(i);
+                continue;
+            }
+            particle.position += particle.velocity * delta;
+            particles[i] = particle;
+        }
+        if (!isEmitting) return;
+        playTime += delta;
+        if (ratePerSecond > 0)
+        {
+            emitAccumulator += ratePerSecond * delta;
+            while (emitAccumulator >= 1)
+            {
+                emitAccumulator -= 1;
+                Emit();
+            }
+        }
+        if (!looping && playTime >= duration) isEmitting = false;
+    }
+
+    private void Emit()
+    {
+        var position = Transform.Position;
+        particles.Add(new Particle
+        {
+            position = new Vector2(position.X, position.Y),
+            velocity = GameRandom.OnUnitCircle() * GameRandom.Range(speed.firstValue, speed.secondValue),
+            life = GameRandom.Range(lifetime.firstValue, lifetime.secondValue),
+            size = GameRandom.Range(startSize.firstValue, startSize.secondValue),
+        });
+    }
+}

@@ -1,0 +1,9 @@
+namespace Halvane;
+
+/// <summary>One slot of a settings column.</summary>
+public sealed class SettingsButtonInfo
+{
+    public SettingsButtonBase? settingsButton;
+
+    public SettingsButtonBase? SettingsButton => settingsButton;
+}
