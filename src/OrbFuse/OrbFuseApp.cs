@@ -17,6 +17,7 @@ public static class OrbFuseApp
     /// <summary>Loads the first scene; the host then runs frames.</summary>
     public static void Boot()
     {
+        OnlineServices.Install();
         SceneManager.SetBuildList(BuildList());
         SceneManager.LoadSceneNow(0);
     }
