@@ -6,7 +6,6 @@ namespace Halvane;
 /// <summary>Builds the game scene: the camera and the game's root object.</summary>
 public static class GameScene
 {
-
     public static void Build(Scene scene)
     {
         SaveController.Initialise(false, false, -1);
@@ -14,7 +13,7 @@ public static class GameScene
         camera.OrthographicSize = 8f;
         BuildBackground();
         MonetizationObjects.Build();
-        new SceneObject("Game").AddComponent<ReadyOnStart>();
+        GameRoot.Build();
     }
 
     /// <summary>The backdrop behind the field and the pages.</summary>
@@ -22,10 +21,5 @@ public static class GameScene
     {
         var sprite = GeneratedSprites.VerticalGradient("game", new Color(0.16f, 0.2f, 0.38f), new Color(0.42f, 0.62f, 0.85f));
         new SceneObject("Backdrop").AddComponent<Backdrop>(backdrop => backdrop.sprite = sprite);
-    }
-
-    private sealed class ReadyOnStart : Component
-    {
-        protected internal override void Start() => GameLoading.MarkAsReadyToHide();
     }
 }

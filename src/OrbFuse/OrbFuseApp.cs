@@ -18,6 +18,7 @@ public static class OrbFuseApp
     /// <summary>Loads the first scene; the host then runs frames.</summary>
     public static void Boot()
     {
+        OnlineServices.Install();
         SceneManager.SetBuildList(BuildList());
         MonetizationObjects.RunStartupHooks();
         SceneManager.LoadSceneNow(0);
