@@ -61,6 +61,14 @@ public sealed class OnlineWorld : IDisposable
         }
     }
 
+    /// <summary>Settles the world and gives the task's result; the task must have finished by then.</summary>
+    public T Finish<T>(Task<T> task)
+    {
+        Settle();
+        Assert.True(task.IsCompletedSuccessfully, "the task did not finish");
+        return task.Result;
+    }
+
     /// <summary>Identifies the backend session at once, as if another sign-in had happened (answers are not held).</summary>
     public void IdentifyNow(string service, string identifier)
     {
