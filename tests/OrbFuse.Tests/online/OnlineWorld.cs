@@ -41,10 +41,18 @@ public sealed class OnlineWorld : IDisposable
         Games = new ScriptedGamesService();
         GamesService.Install(Games);
         OnlineAnalytics.GetUuid = null;
+        UseLanguage("en");
         if (!loadStores) return;
         new SceneObject("Saving Manager").AddComponent<SavingManager>();
         Host.Frame();
         SaveController.Initialise(false, false, -1);
+    }
+
+    /// <summary>Switches the game's language (texts of the online layer are Russian for "ru", English otherwise).</summary>
+    public void UseLanguage(string language)
+    {
+        var manager = LanguageManager.Instance ?? new SceneObject("Language").AddComponent<LanguageManager>();
+        manager.SetLanguage(language);
     }
 
     /// <summary>Runs frames so queued continuations run; held backend answers stay held.</summary>
