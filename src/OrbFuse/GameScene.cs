@@ -12,6 +12,7 @@ public static class GameScene
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = 8f;
         BuildBackground();
+        MonetizationObjects.Build();
         GameRoot.Build();
     }
 

@@ -50,11 +50,11 @@ public static class MapChunkTemplates
     {
         var root = new SceneObject(name, parent);
         var canvasObject = new SceneObject("Background", root.Transform, rect: true);
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvasObject.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.WorldSpace);
         canvasObject.AddComponent<GraphicRaycaster>();
         var strip = canvasObject.RectTransform;
         strip.AnchorMin = strip.AnchorMax = strip.Pivot = UIBuild.Centre;
+        strip.AnchoredPosition = System.Numerics.Vector2.Zero;
         strip.SizeDelta = new Vector2(STRIP_WIDTH, STRIP_HEIGHT);
         strip.LocalScale = new Vector3(1f / PIXELS_PER_UNIT, 1f / PIXELS_PER_UNIT, 1f);
         var key = string.Format(CultureInfo.InvariantCulture, "map:{0}", name);

@@ -49,6 +49,12 @@ public sealed class GameWorld : IDisposable
         Host.RunFrames(3);
     }
 
+    /// <summary>Runs until the loading screen is gone and the menu takes presses.</summary>
+    public void WaitForTheMenu()
+    {
+        Assert.True(Host.RunUntil(() => SceneManager.FindFirst<LoadingGraphics>() == null, 60 * 10));
+    }
+
     /// <summary>The player leaves the game and it writes as on losing focus.</summary>
     public void CloseCleanly()
     {
