@@ -162,7 +162,7 @@ public sealed class AccountPanel : Component
         var source = authButton!.GetComponent<Image>();
         var button = UIBuild.Button(name, parent, new Vector2(0.5f, 0f), anchoredPos, size, source?.Color ?? TaloUiBuilder.ButtonColor, "");
         button.RectTransform.Pivot = UIBuild.Centre;
-        label = button.GetComponentInChildren<Text>()!;
+        label = button.GetComponentInChildren<Text>(includeInactive: true)!;
         ConfigureButtonLabel(label);
         return button;
     }
