@@ -44,10 +44,11 @@ public sealed class TaloCloudSavePromptUI : Component
         if (TaloSaveBridge.HasPendingCloudLoadPrompt && IsMainMenuVisible()) Show(TaloSaveBridge.PendingCloudMaxLevel);
     }
 
+    /// <summary>Pages hide by switching their canvas off, not their object: a hidden menu page is not visible.</summary>
     public static bool IsMainMenuVisible()
     {
         var page = MainMenuLink.Find();
-        return page != null && !page.IsDestroyed && page.IsActiveAndEnabled && page.SceneObject.ActiveInHierarchy;
+        return page != null && !page.IsDestroyed && page.IsActiveAndEnabled && page.SceneObject.ActiveInHierarchy && page.IsPageDisplayed;
     }
 
     public void Show(int cloudLevel)
