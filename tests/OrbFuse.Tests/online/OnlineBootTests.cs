@@ -39,7 +39,6 @@ public sealed class OnlineBootTests : IDisposable
         Prefs.SetString(SavingManager.SAVE_KEY, SaveJson.Write(stored));
         Prefs.Save();
         OrbFuseApp.Boot();
-        OnlineAnalytics.GetUuid = static () => "boot-uuid";
         return booted;
     }
 
@@ -48,8 +47,8 @@ public sealed class OnlineBootTests : IDisposable
         var finished = false;
         GameLoading.OnLoadingFinished += () => finished = true;
         Assert.True(host.RunUntil(() => finished, 60 * 30));
-        TaloSocialServices.SignInTalo(null, null);
-        Assert.True(host.RunUntil(() => TaloSaveBridge.IsReady, 60 * 5));
+        // The analytics hub signs in once its uuid is known.
+        Assert.True(host.RunUntil(() => TaloSaveBridge.IsReady, 60 * 60));
     }
 
     [Fact]
