@@ -139,6 +139,7 @@ public sealed class LevelController : Component
         DisarmTurnLimit();
         KillStallCheck();
         LevelBehavior?.Clear();
+        PUController.ResetBehaviors();
     }
 
     public static void LoadLevel(int levelId)
