@@ -1,3 +1,4 @@
+using Halvane.OrbFuse;
 using Halvane.Platform;
 
 namespace Halvane;
@@ -5,14 +6,14 @@ namespace Halvane;
 /// <summary>Builds the game scene: the camera and the game's root object.</summary>
 public static class GameScene
 {
-
     public static void Build(Scene scene)
     {
         SaveController.Initialise(false, false, -1);
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = 8f;
         BuildBackground();
-        new SceneObject("Game").AddComponent<ReadyOnStart>();
+        MonetizationObjects.Build();
+        GameRoot.Build();
     }
 
     /// <summary>The backdrop behind the field and the pages.</summary>
@@ -20,10 +21,5 @@ public static class GameScene
     {
         var sprite = GeneratedSprites.VerticalGradient("game", new Color(0.16f, 0.2f, 0.38f), new Color(0.42f, 0.62f, 0.85f));
         new SceneObject("Backdrop").AddComponent<Backdrop>(backdrop => backdrop.sprite = sprite);
-    }
-
-    private sealed class ReadyOnStart : Component
-    {
-        protected internal override void Start() => GameLoading.MarkAsReadyToHide();
     }
 }

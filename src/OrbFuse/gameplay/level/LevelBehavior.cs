@@ -386,6 +386,27 @@ public sealed class LevelBehavior : Component
         return null;
     }
 
+    /// <summary>Developer action: pops one random bubble of the field.</summary>
+    public void RemoveRandomBubbleDev()
+    {
+        if (bubbles.Count == 0) return;
+        bubbles[GameRandom.Range(0, bubbles.Count)].Pop();
+    }
+
+    /// <summary>Every bubble's scale on all axes.</summary>
+    public void UpdateBubblesSize(float newSize)
+    {
+        foreach (var bubble in bubbles) bubble.Transform.LocalScale = new Vector3(newSize);
+    }
+
+    /// <summary>Gives the smallest-stage bubble the data of the next smallest one.</summary>
+    public void SwapSmallestBubble()
+    {
+        if (bubbles.Count < 2) return;
+        var ordered = bubbles.OrderBy(static b => b.Data.stageId).ToList();
+        ordered[0].Init(ordered[1].Data, true, ordered[0].RB.LinearVelocity);
+    }
+
     // ---------------------------------------------------------------- per frame
 
     protected internal override void Update()

@@ -1,0 +1,136 @@
+using Halvane.OrbFuse;
+using Halvane.Platform;
+
+namespace Halvane;
+
+/// <summary>
+/// The first level's lesson: a pointer over the lowest bubble until the player presses one, then, at the first
+/// merge, a dimmed screen that leaves only the goals visible until a tap. Its progress lives in the save root.
+/// </summary>
+public sealed class FirstLevelTutorial : ITutorial
+{
+    public const int STEP_SELECT_BUBBLE = 0;
+    public const int STEP_SHOW_GOALS = 1;
+    public const int STEP_FINISHED = 2;
+
+    public const string TAP_TEXT_RU = "Нажми на пузырек и потяни, чтобы объединить одинаковые!";
+    public const string TAP_TEXT_EN = "Tap the bubble and drag it to match the same one!";
+    public const string GOALS_TEXT_RU = "Собери нужные предметы, чтобы победить!";
+    public const string GOALS_TEXT_EN = "Collect the needed items to win!";
+
+    private bool isActive;
+    private TutorialBaseSave saveData = new();
+    private bool isInitialised;
+    private BubbleBehavior? selectedBubble;
+    private LevelBehavior? field;
+
+    public FirstLevelTutorial() => TutorialController.RegisterTutorial(this);
+
+    public TutorialID TutorialID => TutorialID.FirstLevel;
+
+    public bool IsActive => isActive;
+
+    public bool IsFinished => saveData.isFinished;
+
+    public bool IsInitialised => isInitialised;
+
+    public int Progress => saveData.progress;
+
+    public BubbleBehavior? SelectedBubble => selectedBubble;
+
+    public static string SaveName => string.Format(ITutorial.SAVE_IDENTIFIER, TutorialID.FirstLevel);
+
+    private static bool IsRussian => LanguageManager.Language == "ru";
+
+    public void Initialise()
+    {
+        saveData = SaveController.GetSaveObject<TutorialBaseSave>(SaveName) ?? new TutorialBaseSave();
+        isInitialised = true;
+    }
+
+    public void StartTutorial()
+    {
+        if (isActive || IsFinished) return;
+        isActive = true;
+        saveData.isActive = true;
+        Subscribe();
+        if (saveData.progress == STEP_SHOW_GOALS) return;
+
+        var lowest = LowestBubble();
+        if (lowest == null) return;
+        selectedBubble = lowest;
+        saveData.progress = STEP_SELECT_BUBBLE;
+        TutorialCanvasController.ShowPointerHint(lowest.Transform.Position, TutorialCanvasController.POINTER_DEFAULT, IsRussian ? TAP_TEXT_RU : TAP_TEXT_EN);
+    }
+
+    public void FinishTutorial()
+    {
+        saveData.progress = STEP_FINISHED;
+        saveData.isFinished = true;
+        TutorialCanvasController.ResetTutorialCanvas();
+        Deactivate();
+    }
+
+    /// <summary>The level is cleared mid-lesson: the lesson ends for good.</summary>
+    public void Unload()
+    {
+        if (!IsFinished)
+        {
+            saveData.progress = STEP_FINISHED;
+            saveData.isFinished = true;
+        }
+        TutorialCanvasController.ResetTutorialCanvas();
+        TutorialCanvasController.ResetPointer();
+        Deactivate();
+    }
+
+    private void OnTapHappened()
+    {
+        if (saveData.progress != STEP_SELECT_BUBBLE) return;
+        saveData.progress = STEP_SHOW_GOALS;
+        TutorialCanvasController.ResetPointer();
+        SaveController.MarkAsSaveIsRequired();
+    }
+
+    private void OnBubbleMerged(BubbleBehavior bubble)
+    {
+        if (saveData.progress != STEP_SHOW_GOALS) return;
+        saveData.progress = STEP_SHOW_GOALS;
+        if (LevelController.LevelBehavior?.RequirementsParent is RectTransform goals)
+            TutorialCanvasController.ActivateTutorialCanvas(goals, true, true);
+        TutorialCanvasController.ShowBlockingHint(IsRussian ? GOALS_TEXT_RU : GOALS_TEXT_EN, FinishTutorial);
+    }
+
+    private static BubbleBehavior? LowestBubble()
+    {
+        var bubbles = LevelController.LevelBehavior?.GetBubbles();
+        if (bubbles == null) return null;
+        BubbleBehavior? lowest = null;
+        foreach (var bubble in bubbles)
+            if (lowest == null || bubble.Transform.Position.Y < lowest.Transform.Position.Y) lowest = bubble;
+        return lowest;
+    }
+
+    private void Subscribe()
+    {
+        field = LevelController.LevelBehavior;
+        if (field == null) return;
+        field.OnTapHappened += OnTapHappened;
+        field.OnBubbleMerged += OnBubbleMerged;
+    }
+
+    /// <summary>Leaves the lesson; its record is stored so it never runs again once finished.</summary>
+    private void Deactivate()
+    {
+        if (field != null)
+        {
+            field.OnTapHappened -= OnTapHappened;
+            field.OnBubbleMerged -= OnBubbleMerged;
+            field = null;
+        }
+        isActive = false;
+        saveData.isActive = false;
+        selectedBubble = null;
+        if (SaveController.IsSaveLoaded) SaveController.MarkAsSaveIsRequired();
+    }
+}

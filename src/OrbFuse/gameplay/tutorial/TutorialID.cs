@@ -1,0 +1,7 @@
+namespace Halvane;
+
+public enum TutorialID
+{
+    None = 0,
+    FirstLevel = 1,
+}

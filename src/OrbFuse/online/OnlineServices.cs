@@ -1,0 +1,35 @@
+using Halvane.Map;
+using Halvane.OrbFuse;
+using Halvane.Platform;
+
+namespace Halvane;
+
+/// <summary>
+/// Start-up wiring of the online layer, called once by the composition root after the engine started: the main-thread
+/// queue for backend continuations, the save wrapper that mirrors the save root, the profile store's hooks, and the
+/// links to the main menu, the level map and the game flow's cloud-choice question.
+/// </summary>
+public static class OnlineServices
+{
+    private static bool hooked;
+
+    public static void Install()
+    {
+        MainThreadQueue.Install();
+        BaseSaveWrapper.Install(new AndroidSaveWrapper());
+        MainMenuLink.PageType = typeof(UIMainMenu);
+        MainMenuLink.FindPage = static () => SceneManager.FindFirst<UIMainMenu>();
+        MapScrollLink.DisableScroll = MapBehavior.DisableScroll;
+        MapScrollLink.EnableScroll = MapBehavior.EnableScroll;
+        CloudSaveChoice.IsPending = static () => TaloSaveBridge.HasPendingCloudLoadPrompt;
+        if (hooked) return;
+        hooked = true;
+        SavingManager.ProfileStored += OnProfileStored;
+        SavingManager.FreshProfileCreated += TaloSaveBridge.MarkCloudChoicePending;
+    }
+
+    private static void OnProfileStored(string json)
+    {
+        if (TaloSaveBridge.IsReady) TaloSaveBridge.SetPlayerSave(json);
+    }
+}
