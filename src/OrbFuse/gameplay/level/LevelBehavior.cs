@@ -71,6 +71,7 @@ public sealed class LevelBehavior : Component
         levelShape = null;
         SceneObject.Destroy(levelBackground);
         levelBackground = null;
+        TrajectoryController.EndDrag();
     }
 
     public void ChangeShape(LevelShape? shape)
