@@ -142,6 +142,7 @@ public sealed class LevelController : Component
         DisarmTurnLimit();
         KillStallCheck();
         LevelBehavior?.Clear();
+        PUController.ResetBehaviors();
         if (TutorialController.GetTutorial(TutorialID.FirstLevel) is { IsActive: true } tutorial) tutorial.Unload();
     }
 
