@@ -44,6 +44,7 @@ public static class OrbFuseApp
     public static InitModuleCatalog ModuleCatalog() => new InitModuleCatalog()
         .Register(PrefsInitModule.TYPE_NAME, PrefsInitModule.FromJson)
         .Register(TweenInitModule.TYPE_NAME, TweenInitModule.FromJson)
+        .Register(FloatingMessageInitModule.TYPE_NAME, FloatingMessageInitModule.FromJson)
         .Register(AudioControllerInitModule.TYPE_NAME, AudioControllerInitModule.FromJson)
         .Register(AdsManagerInitModule.TYPE_NAME, AdsManagerInitModule.FromJson)
         .Register(IAPManagerInitModule.TYPE_NAME, IAPManagerInitModule.FromJson);
