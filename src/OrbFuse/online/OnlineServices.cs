@@ -7,7 +7,7 @@ namespace Halvane;
 /// <summary>
 /// Start-up wiring of the online layer, called once by the composition root after the engine started: the main-thread
 /// queue for backend continuations, the save wrapper that mirrors the save root, the profile store's hooks, and the
-/// links to the main menu, the level map and the game flow's cloud-choice question.
+/// links to the main menu, the level map, the game flow's cloud-choice question and the result pages' score.
 /// </summary>
 public static class OnlineServices
 {
@@ -22,6 +22,7 @@ public static class OnlineServices
         MapScrollLink.DisableScroll = MapBehavior.DisableScroll;
         MapScrollLink.EnableScroll = MapBehavior.EnableScroll;
         CloudSaveChoice.IsPending = static () => TaloSaveBridge.HasPendingCloudLoadPrompt;
+        LeaderboardScore.Add = static points => TaloSocialServices.AddScore(points);
         if (hooked) return;
         hooked = true;
         SavingManager.ProfileStored += OnProfileStored;

@@ -1,17 +1,16 @@
 namespace Halvane.Tests.Online;
 
-/// <summary>A page that opens and closes at once, reporting to the UI root like a real page at the end of its animation.</summary>
+/// <summary>
+/// A page that opens and closes at once. Like the main menu, it reports being opened from its show animation,
+/// before the UI root switches its canvas on.
+/// </summary>
 public abstract class TestPage : UIPage
 {
     public override void Initialise()
     {
     }
 
-    public override void PlayShowAnimation()
-    {
-        EnableCanvas();
-        UIController.OnPageOpened(this);
-    }
+    public override void PlayShowAnimation() => UIController.OnPageOpened(this);
 
     public override void PlayHideAnimation() => UIController.OnPageClosed(this);
 
@@ -20,6 +19,7 @@ public abstract class TestPage : UIPage
     {
         foreach (var other in others) other.DisableCanvas();
         PlayShowAnimation();
+        EnableCanvas();
     }
 }
 
