@@ -1,0 +1,20 @@
+using System.Numerics;
+using Halvane.OrbFuse;
+using Halvane.Platform;
+
+namespace Halvane;
+
+/// <summary>Deliveries as the game page shows them: the icon flies from the bubble's place on screen into its cell.</summary>
+public sealed class FlyingObjectsDelivery : RequirementDelivery
+{
+    private readonly FlyingObjects flyingObjects;
+
+    public FlyingObjectsDelivery(FlyingObjects flyingObjects) => this.flyingObjects = flyingObjects;
+
+    public override void Deliver(Vector3 position, Sprite? icon, RequirementBehavior cell, SimpleCallback onCompleted)
+    {
+        var camera = Camera.Main;
+        var screen = camera == null ? new Vector2(position.X, position.Y) : camera.WorldToScreenPoint(position);
+        flyingObjects.Activate(new Vector3(screen, 0), icon, cell, onCompleted);
+    }
+}
