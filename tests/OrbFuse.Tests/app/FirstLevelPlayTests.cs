@@ -54,5 +54,8 @@ public sealed class FirstLevelPlayTests : IDisposable
         var page = UIController.GetPage<UIGame>()!;
         Assert.Equal((movesBefore - 1).ToString(), page.movesLeft!.Value);
         Assert.Empty(log.Errors);
+        // Let the flight, the damping sweep and any merge end here: a world torn down mid-flight leaves state
+        // behind that shifts the level bot's runs in later tests.
+        host.RunSeconds(5);
     }
 }

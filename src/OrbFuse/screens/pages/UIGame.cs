@@ -29,7 +29,6 @@ public sealed class UIGame : UIPage, IGameplayPage
     /// <summary>What a confirmed exit does after the life rule: the game flow leaves the level for the menu.</summary>
     public SimpleCallback? closeLevel;
 
-    private RequirementDelivery? previousDelivery;
     private Vector2 powerUpsPosition;
     private TweenCase? comboCase;
     private bool isSubscribed;
@@ -45,11 +44,11 @@ public sealed class UIGame : UIPage, IGameplayPage
     public override void Initialise()
     {
         flyingObjects.Initialise();
-        previousDelivery ??= RequirementDelivery.Current;
         RequirementDelivery.Current = new FlyingObjectsDelivery(flyingObjects);
         LevelController.OnTurnChanged += OnTurnChanged;
         if (powerUpsParent != null) powerUpsPosition = powerUpsParent.AnchoredPosition;
         HandRequirementsParent();
+        if (IsActiveAndEnabled) SubscribePopUp();
     }
 
     public override void PlayShowAnimation()
@@ -115,13 +114,7 @@ public sealed class UIGame : UIPage, IGameplayPage
         powerUpsParent.LocalScale = new Vector3(hasBanner ? BANNER_POWER_UPS_SCALE : 1f);
     }
 
-    protected internal override void OnEnable()
-    {
-        if (exitPopUp == null || isSubscribed) return;
-        isSubscribed = true;
-        exitPopUp.OnConfirmExitEvent += ExitPopUpConfirmExitButton;
-        exitPopUp.OnCancelExitEvent += ExitPopCloseButton;
-    }
+    protected internal override void OnEnable() => SubscribePopUp();
 
     protected internal override void OnDisable()
     {
@@ -136,7 +129,15 @@ public sealed class UIGame : UIPage, IGameplayPage
         LevelController.OnTurnChanged -= OnTurnChanged;
         comboCase.KillActive();
         // Deliveries go back to what carried them before this page.
-        if (previousDelivery != null) RequirementDelivery.Current = previousDelivery;
+        if (RequirementDelivery.Current is FlyingObjectsDelivery) RequirementDelivery.Current = FlyingObjectsDelivery.CarriedBefore;
+    }
+
+    private void SubscribePopUp()
+    {
+        if (exitPopUp == null || isSubscribed) return;
+        isSubscribed = true;
+        exitPopUp.OnConfirmExitEvent += ExitPopUpConfirmExitButton;
+        exitPopUp.OnCancelExitEvent += ExitPopCloseButton;
     }
 
     /// <summary>The field builds its cells under this page's row.</summary>
