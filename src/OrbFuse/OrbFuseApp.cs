@@ -1,3 +1,4 @@
+using Halvane.OrbFuse;
 using Halvane.Platform;
 
 namespace Halvane;
@@ -17,14 +18,18 @@ public static class OrbFuseApp
     /// <summary>Loads the first scene; the host then runs frames.</summary>
     public static void Boot()
     {
+        OnlineServices.Install();
         SceneManager.SetBuildList(BuildList());
+        MonetizationObjects.RunStartupHooks();
         SceneManager.LoadSceneNow(0);
     }
 
     public static InitModuleCatalog ModuleCatalog() => new InitModuleCatalog()
         .Register(PrefsInitModule.TYPE_NAME, PrefsInitModule.FromJson)
         .Register(TweenInitModule.TYPE_NAME, TweenInitModule.FromJson)
-        .Register(AudioControllerInitModule.TYPE_NAME, AudioControllerInitModule.FromJson);
+        .Register(AudioControllerInitModule.TYPE_NAME, AudioControllerInitModule.FromJson)
+        .Register(AdsManagerInitModule.TYPE_NAME, AdsManagerInitModule.FromJson)
+        .Register(IAPManagerInitModule.TYPE_NAME, IAPManagerInitModule.FromJson);
 
     /// <summary>The lists used when the module file cannot be read: the game still needs its core services.</summary>
     public static ProjectInitSettings DefaultModules() => new(

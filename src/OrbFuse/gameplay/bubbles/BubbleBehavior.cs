@@ -18,6 +18,9 @@ public sealed class BubbleBehavior : Component, IRequirementObject, ICollisionLi
     private const float MIN_DIRECTION_LENGTH = 0.00001f;
     private const string SPAWN_PARTICLE = "Orb Fuse";
 
+    // The magnet trigger of every bubble, to its bubble: the pull runs for every overlap of every step.
+    private static readonly Dictionary<Collider2D, BubbleBehavior> magnetOwners = new();
+
     public float bubbleSize = 0.8f;
     public float forceMult = 1.5f;
 
@@ -28,6 +31,8 @@ public sealed class BubbleBehavior : Component, IRequirementObject, ICollisionLi
     private BubbleSpecialEffect? bubbleSpecialEffect;
     private TweenCase? scaleTween;
     private bool isMagnetActive;
+
+    static BubbleBehavior() => Engine.WorldStarting += static () => magnetOwners.Clear();
 
     public CircleCollider2D ColliderRef => colliderRef!;
 
@@ -71,7 +76,9 @@ public sealed class BubbleBehavior : Component, IRequirementObject, ICollisionLi
             circle.Material = material;
         });
         sceneObject.AddComponent<BubbleGraphicsBehavior>();
+        // At half scale the trigger's radius of twice the reach puts its edge at the reach.
         var magnet = new SceneObject("Magnet", sceneObject.Transform) { Layer = PhysicsHelper.LAYER_MAGNET };
+        magnet.Transform.LocalScale = new Vector3(0.5f);
         magnet.AddComponent<CircleCollider2D>(circle => circle.IsTrigger = true);
         return sceneObject.AddComponent<BubbleBehavior>(bubble =>
         {
@@ -86,6 +93,12 @@ public sealed class BubbleBehavior : Component, IRequirementObject, ICollisionLi
         colliderRef = GetComponent<CircleCollider2D>();
         graphics = GetComponent<BubbleGraphicsBehavior>();
         attractionTrigger = Transform.ChildCount > 0 ? Transform.GetChild(0).SceneObject.GetComponent<CircleCollider2D>() : null;
+        if (attractionTrigger != null) magnetOwners[attractionTrigger] = this;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (attractionTrigger != null) magnetOwners.Remove(attractionTrigger);
     }
 
     protected internal override void OnDisable() => DisableEffect();
@@ -189,23 +202,25 @@ public sealed class BubbleBehavior : Component, IRequirementObject, ICollisionLi
         AudioController.PlaySound(AudioController.Sounds.bubbleHitSound);
     }
 
-    /// <summary>Equal bubbles pull at each other while one stays inside the other's magnet.</summary>
+    /// <summary>
+    /// Equal bubbles pull at each other while one stays inside the other's magnet. Equal data is equal names:
+    /// a bubble is named after its stage icon.
+    /// </summary>
     public void OnTriggerStay(Collider2D other)
     {
-        if (!isMagnetActive || IsMerging) return;
-        if (other.SceneObject.Layer != PhysicsHelper.LAYER_MAGNET) return;
-        var otherBubble = other.Transform.Parent?.SceneObject.GetComponent<BubbleBehavior>();
-        if (otherBubble == null || otherBubble == this || otherBubble.Name != Name) return;
+        if (!isMagnetActive || IsMerging || other.SceneObject.Layer != PhysicsHelper.LAYER_MAGNET) return;
+        if (!magnetOwners.TryGetValue(other, out var otherBubble) || otherBubble == this || otherBubble.Data != Data) return;
 
         var settings = LevelController.ActiveAttractionSettings;
-        var own = Transform.Position;
-        var theirs = otherBubble.Transform.Position;
-        var d = Vector3.Distance(own, theirs);
+        var own = RB.Position;
+        var theirs = otherBubble.RB.Position;
+        var offset = theirs - own;
+        var d = offset.Length();
         if (d > settings.MaxAtrDistance || !otherBubble.isMagnetActive) return;
         var f = settings.MinMaxAttractionForce.Lerp((settings.MaxAtrDistance - d) / settings.MaxAtrDistance);
-        var step = Time.FixedDeltaTime;
-        RB.AddImpulse(Unit(theirs - own) * f * step);
-        otherBubble.RB.AddImpulse(Unit(own - theirs) * f * step);
+        var pull = d < MIN_DIRECTION_LENGTH ? Vector2.Zero : offset / d * (f * Time.FixedDeltaTime);
+        RB.AddImpulse(pull);
+        otherBubble.RB.AddImpulse(-pull);
     }
 
     /// <summary>The bubble leaves the field; popping one of a merging pair pops both.</summary>
@@ -304,9 +319,4 @@ public sealed class BubbleBehavior : Component, IRequirementObject, ICollisionLi
         SceneObject.Layer = PhysicsHelper.LAYER_BUBBLE;
     }
 
-    private static Vector2 Unit(Vector3 v)
-    {
-        var length = v.Length();
-        return length < MIN_DIRECTION_LENGTH ? Vector2.Zero : new Vector2(v.X, v.Y) / length;
-    }
 }

@@ -18,7 +18,6 @@ public sealed class LevelBehavior : Component
     private static HighlightedPair? highlightedPair;
 
     private readonly List<BubbleBehavior> bubbles = new();
-    private readonly List<SceneObject> items = new();
     private readonly List<BombData> bombData = new();
     private readonly List<RequirementBehavior> requirements = new();
     private readonly List<Vector2> positionsList = new();
@@ -68,7 +67,6 @@ public sealed class LevelBehavior : Component
         walkSnapshot.Clear();
         foreach (var cell in requirements) SceneObject.Destroy(cell.SceneObject);
         requirements.Clear();
-        DestroyItems();
         SceneObject.Destroy(levelShape);
         levelShape = null;
         SceneObject.Destroy(levelBackground);
@@ -87,10 +85,9 @@ public sealed class LevelBehavior : Component
         levelBackground = background == null ? null : LevelBackgroundBuilder.Build(background);
     }
 
-    /// <summary>Placed items arrive with the field zones; for now only the level's bombs are kept.</summary>
+    /// <summary>The level's placed items come with the field zones; the level's bombs are kept until they come due.</summary>
     public void SetLevelItems(ItemSave[] levelItems, BombData[] bombs, LevelDatabase database)
     {
-        DestroyItems();
         bombData.Clear();
         bombData.AddRange(bombs);
     }
@@ -369,6 +366,27 @@ public sealed class LevelBehavior : Component
         return null;
     }
 
+    /// <summary>Developer action: pops one random bubble of the field.</summary>
+    public void RemoveRandomBubbleDev()
+    {
+        if (bubbles.Count == 0) return;
+        bubbles[GameRandom.Range(0, bubbles.Count)].Pop();
+    }
+
+    /// <summary>Every bubble's scale on all axes.</summary>
+    public void UpdateBubblesSize(float newSize)
+    {
+        foreach (var bubble in bubbles) bubble.Transform.LocalScale = new Vector3(newSize);
+    }
+
+    /// <summary>Gives the smallest-stage bubble the data of the next smallest one.</summary>
+    public void SwapSmallestBubble()
+    {
+        if (bubbles.Count < 2) return;
+        var ordered = bubbles.OrderBy(static b => b.Data.stageId).ToList();
+        ordered[0].Init(ordered[1].Data, true, ordered[0].RB.LinearVelocity);
+    }
+
     // ---------------------------------------------------------------- per frame
 
     protected internal override void Update()
@@ -429,10 +447,4 @@ public sealed class LevelBehavior : Component
 
     private static bool IsPlainOf(BubbleBehavior bubble, Branch branch, int stage) =>
         bubble.Data.branch == branch && bubble.Data.stageId == stage && bubble.BubbleSpecialEffect == null;
-
-    private void DestroyItems()
-    {
-        foreach (var item in items) SceneObject.Destroy(item);
-        items.Clear();
-    }
 }

@@ -10,10 +10,12 @@ public sealed class LevelController : Component
 {
     private const float TURN_LIMIT_GRACE = 2f;
     private const float STALL_CHECK_DELAY = 1.5f;
+    private const string LEVEL_SAVE_NAME = "levelNumber";
 
     private static LevelController? instance;
     private static AttractionSettings? activeAttractionSettings;
     private static TweenCase? effectCheckTweenCase;
+    private static SimpleIntSave? levelSave;
     private static int turn;
     private static int turnsLimit;
     private static bool isLevelRunning;
@@ -95,6 +97,8 @@ public sealed class LevelController : Component
     public void Init()
     {
         LevelCurrent = 0;
+        // Kept in the save root under its name; nothing reads it.
+        if (SaveController.IsSaveLoaded) levelSave = SaveController.GetSaveObject<SimpleIntSave>(LEVEL_SAVE_NAME);
         var field = new SceneObject("Level Behavior").AddComponent<LevelBehavior>();
         LevelBehavior = field;
         field.Init(bubbleTemplate);
@@ -296,6 +300,7 @@ public sealed class LevelController : Component
         instance = null;
         activeAttractionSettings = null;
         effectCheckTweenCase = null;
+        levelSave = null;
         turn = 0;
         turnsLimit = 0;
         isLevelRunning = false;

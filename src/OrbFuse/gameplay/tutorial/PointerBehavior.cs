@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halvane.OrbFuse;
 using Halvane.Platform;
 
 namespace Halvane;
@@ -50,22 +51,29 @@ public sealed class PointerBehavior : Component
         PlayingAnimation = 0;
     }
 
-    /// <summary>The pull begins: the pulled distance follows an eased 0..1 over <see cref="duration"/>.</summary>
+    /// <summary>The pull begins: the finger and the lesson bubble's arrow follow an eased 0..1 over <see cref="duration"/>.</summary>
     public void ActivateTrajectory()
     {
         dragTweenCase.KillActive();
         var start = anchor;
+        var bubble = LessonBubble();
+        if (bubble != null) TrajectoryController.BeginTutorialDrag(bubble.Transform, new Vector3(0, 1, 0));
         dragTweenCase = Tween.DoFloat(0f, 1f, duration, state =>
         {
             if (!Transform.IsDestroyed) Transform.Position = start - new Vector3(0, PULL_DISTANCE * state, 0);
+            if (bubble != null) TrajectoryController.TutorialDrag(state);
         }, unscaledTime: true).SetEasing(easing);
     }
 
     public void DisableTrajectory()
     {
         dragTweenCase.KillActive();
+        if (dragTweenCase != null) TrajectoryController.EndTutorialDrag();
         dragTweenCase = null;
     }
+
+    private static BubbleBehavior? LessonBubble() =>
+        TutorialController.GetTutorial(TutorialID.FirstLevel) is FirstLevelTutorial { IsFinished: false, SelectedBubble: { } bubble } ? bubble : null;
 
     private IEnumerator<object?> Loop(bool topDown)
     {

@@ -170,8 +170,8 @@ public sealed partial class TutorialCanvasController : Component
         }
         if (instance != null)
             foreach (var mask in instance.highlightMaskImages) mask.SceneObject.SetActive(false);
-        ResetPointer();
         isActive = false;
+        ResetPointer();
     }
 
     /// <summary>The overlay goes off once nothing on it is shown.</summary>

@@ -62,7 +62,6 @@ public sealed partial class LivesManager : Component
         data ??= LivesData.Load();
         if (save != null)
         {
-            if (instance != this && instance != null) data = instance.data;
             instance = this;
             RedrawAll();
             return;

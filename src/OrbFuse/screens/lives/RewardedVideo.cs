@@ -8,4 +8,7 @@ public static class RewardedVideo
 {
     /// <summary>Shows a rewarded video and later calls the handler with whether it was watched to the end; false when none can show.</summary>
     public static Func<SimpleBoolCallback, bool> ShowRewardBasedVideo { get; set; } = static _ => false;
+
+    /// <summary>Whether a rewarded video could show now.</summary>
+    public static Func<bool> IsRewardVideoAvailable { get; set; } = static () => false;
 }

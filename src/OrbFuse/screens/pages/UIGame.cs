@@ -26,9 +26,6 @@ public sealed class UIGame : UIPage, IGameplayPage
     /// <summary>Where the power-up bar stands.</summary>
     public RectTransform? powerUpsParent;
 
-    /// <summary>What a confirmed exit does after the life rule: the game flow leaves the level for the menu.</summary>
-    public SimpleCallback? closeLevel;
-
     private Vector2 powerUpsPosition;
     private TweenCase? comboCase;
     private bool isSubscribed;
@@ -54,6 +51,7 @@ public sealed class UIGame : UIPage, IGameplayPage
     public override void PlayShowAnimation()
     {
         HandRequirementsParent();
+        OnLevelStarted(LevelController.LevelCurrent);
         UILevelNumberText.Show(false);
         UIController.OnPageOpened(this);
         inGameSettings?.ShowPanel(false);
@@ -91,10 +89,10 @@ public sealed class UIGame : UIPage, IGameplayPage
         exitPopUp?.Hide();
     }
 
+    /// <summary>The game flow's exit road takes the life when the lives are full (or the start life still pending) and goes to the menu.</summary>
     public void ExitPopUpConfirmExitButton()
     {
-        if (LivesManager.IsMaxLives) LivesManager.RemoveLife();
-        closeLevel?.Invoke();
+        GameController.ExitLevel();
         exitPopUp?.Hide();
     }
 
@@ -115,6 +113,9 @@ public sealed class UIGame : UIPage, IGameplayPage
     }
 
     protected internal override void OnEnable() => SubscribePopUp();
+
+    /// <summary>The field is made after the pages; its cells go to this page's row from the first level on.</summary>
+    protected internal override void LateUpdate() => HandRequirementsParent();
 
     protected internal override void OnDisable()
     {
@@ -144,7 +145,7 @@ public sealed class UIGame : UIPage, IGameplayPage
     private void HandRequirementsParent()
     {
         var field = LevelController.LevelBehavior;
-        if (field != null && requirementsParent != null) field.RequirementsParent = requirementsParent;
+        if (field != null && requirementsParent != null && field.RequirementsParent != requirementsParent) field.RequirementsParent = requirementsParent;
     }
 
     private void FadeCombo(float alpha)

@@ -11,6 +11,8 @@ public sealed class FieldWorld : IDisposable
     {
         Host = new HeadlessHost(seed: seed);
         new SceneObject("Tween").AddComponent<Tween>().Init(300, 30, 0, false);
+        // The shipped curves (the bubbles' appearance among them), whatever ran before in this process.
+        Ease.Initialise(EasingSettingsLoader.Load(EasingSettingsLoader.FILE));
         var root = new SceneObject("Game");
         var particles = root.AddComponent<ParticlesController>();
         particles.particles = ParticleEffects.CreateDefault();

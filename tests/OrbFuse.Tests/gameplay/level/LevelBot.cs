@@ -73,7 +73,8 @@ public sealed class LevelBot
                 var b = bubbles[j];
                 if (!Usable(b) || a.Data != b.Data) continue;
                 var distance = Vector2.Distance(Flat(a.Transform.Position), Flat(b.Transform.Position));
-                var score = Need(a.Data) * 100f - distance - Tries(a, b) * 150f;
+                var tried = Tries(a, b);
+                var score = Need(a.Data) * 100f - distance - tried * 150f;
                 var shotAim = Flat(b.Transform.Position);
                 var shotPath = distance;
                 if (IsClear(a, b)) score += 500f;
@@ -83,15 +84,17 @@ public sealed class LevelBot
                     shotAim = Flat(b.Transform.Position);
                     score += 500f;
                 }
-                else if (TryBank(a, b, out var bankAim, out var bankPath))
+                // A bank that missed twice gives way to a move to a better place.
+                else if (tried < 2 && TryBank(a, b, out var bankAim, out var bankPath))
                 {
                     shotAim = bankAim;
                     shotPath = bankPath;
                     score += 300f - bankPath;
                 }
-                else if (TryReposition(a, b, out var place))
+                else if (TryReposition(a, b, true, out var place) || (tried >= 2 && TryRoute(a, b, out place)))
                 {
-                    // A negative path marks a move to a place that sees the target, not a shot at it.
+                    // A negative path marks a move to a place, not a shot at the target: one that sees the
+                    // target, or after two misses the first leg of a way round to one.
                     shotAim = place;
                     shotPath = -Vector2.Distance(Flat(a.Transform.Position), place);
                     score += 100f + shotPath;
@@ -149,23 +152,60 @@ public sealed class LevelBot
     }
 
     /// <summary>A free spawn place the shooter can reach in a straight line and from which it sees the target.</summary>
-    private static bool TryReposition(BubbleBehavior shooter, BubbleBehavior target, out Vector2 place)
+    private static bool TryReposition(BubbleBehavior shooter, BubbleBehavior target, bool seeing, out Vector2 place)
     {
         place = default;
         var field = LevelController.LevelBehavior;
         if (field == null) return false;
         var from = Flat(shooter.Transform.Position);
         var to = Flat(target.Transform.Position);
+        var found = false;
         var best = float.MaxValue;
         foreach (var candidate in field.PositionsList)
         {
             var length = Vector2.Distance(from, candidate) + Vector2.Distance(candidate, to);
             if (length >= best || Vector2.Distance(from, candidate) < 0.5f) continue;
-            if (!IsClearLine(from, candidate, shooter, null) || !IsClearLine(candidate, to, shooter, target)) continue;
+            if (!IsClearLine(from, candidate, shooter, null) || (seeing && !IsClearLine(candidate, to, shooter, target))) continue;
             best = length;
             place = candidate;
+            found = true;
         }
-        return best < float.MaxValue;
+        return found;
+    }
+
+    /// <summary>The first leg of the fewest straight moves over spawn places to one that sees the target.</summary>
+    private static bool TryRoute(BubbleBehavior shooter, BubbleBehavior target, out Vector2 firstHop)
+    {
+        firstHop = default;
+        var places = LevelController.LevelBehavior?.PositionsList;
+        if (places == null) return false;
+        var to = Flat(target.Transform.Position);
+        var from = Flat(shooter.Transform.Position);
+        var firstOf = new int[places.Count];
+        Array.Fill(firstOf, -1);
+        var queue = new Queue<int>();
+        for (var i = 0; i < places.Count; i++)
+        {
+            if (Vector2.Distance(from, places[i]) < 0.5f || !IsClearLine(from, places[i], shooter, null)) continue;
+            firstOf[i] = i;
+            queue.Enqueue(i);
+        }
+        while (queue.Count > 0)
+        {
+            var current = queue.Dequeue();
+            if (IsClearLine(places[current], to, shooter, target))
+            {
+                firstHop = places[firstOf[current]];
+                return true;
+            }
+            for (var next = 0; next < places.Count; next++)
+            {
+                if (firstOf[next] >= 0 || !IsClearLine(places[current], places[next], shooter, null)) continue;
+                firstOf[next] = firstOf[current];
+                queue.Enqueue(next);
+            }
+        }
+        return false;
     }
 
     /// <summary>Nothing solid between two centre points but the target, if any.</summary>

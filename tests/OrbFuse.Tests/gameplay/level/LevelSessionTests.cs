@@ -46,4 +46,20 @@ public sealed class LevelSessionTests : IDisposable
         Assert.DoesNotContain(b2, w.Bubbles);
         Assert.Single(w.Bubbles, b => b.Data.branch == Branch.Feather);
     }
+
+    [Fact]
+    public void TheProfileKeepsTheHighestLevelEverWon()
+    {
+        var w = World(TestContent.Level(0, 10, new Requirement(Branch.Bat, 1, 1)), TestContent.Level(0, 10, new Requirement(Branch.Clover, 1, 1)));
+        var seen = new List<int>();
+        foreach (var (levelId, branch) in new[] { (0, Branch.Bat), (1, Branch.Clover), (0, Branch.Bat) })
+        {
+            w.Start(levelId);
+            w.Field.CheckRequirements(w.Spawn(branch, 1, Vector2.Zero));
+            w.RunSeconds(1);
+            seen.Add(Halvane.SavingManager.savesData.MaxLevel);
+        }
+        Assert.Equal(new[] { 1, 2, 2 }, seen);
+        Assert.Equal(3, w.Completed);
+    }
 }

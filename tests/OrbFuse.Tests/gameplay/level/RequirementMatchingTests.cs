@@ -75,4 +75,55 @@ public sealed class RequirementMatchingTests : IDisposable
         Assert.Equal(0, w.Failed);
         Assert.Equal(1, Halvane.SavingManager.savesData.MaxLevel);
     }
+
+    [Fact]
+    public void EveryMatchingBubbleOnTheFieldIsSentWhenTheCellsAreRedrawn()
+    {
+        var w = Start(new Requirement(Branch.Bat, 1, 1), new Requirement(Branch.Clover, 1, 1), new Requirement(Branch.Eyeball, 1, 1));
+        var data = default(BubbleData);
+        var placed = new List<BubbleBehavior>();
+        foreach (var branch in new[] { Branch.Bat, Branch.Clover, Branch.Eyeball })
+        {
+            Assert.True(LevelController.CreateBubbleData(new Requirement(branch, 1, 1), ref data));
+            placed.Add(w.Field.SpawnBubble(data, new Vector3(-2 + 2 * placed.Count, 0, 0), true, Vector2.Zero));
+        }
+
+        // Each match pops its bubble out of the list being walked; none may be skipped.
+        w.Field.SetRequirements(LevelController.CurrentTarget);
+
+        Assert.All(w.Field.GetRequirements(), cell => Assert.True(cell.IsDone));
+        Assert.All(placed, bubble => Assert.DoesNotContain(bubble, w.Bubbles));
+        w.RunSeconds(1);
+        Assert.Equal(1, w.Completed);
+    }
+
+    [Fact]
+    public void ADeliveryStillFlyingWhenTheLevelIsLeftDoesNotCountForTheNext()
+    {
+        var w = Start(new Requirement(Branch.Bat, 1, 2));
+        w.Field.CheckRequirements(w.Spawn(Branch.Bat, 1, Vector2.Zero));
+        LevelController.LoadLevel(0);
+        w.RunSeconds(1.5);
+        Assert.Equal(0, LevelController.GeneralLevelTargets!.TotalDoneRequirements);
+        Assert.Equal("x2", w.Field.GetRequirements()[0].View!.AmountText);
+    }
+
+    [Fact]
+    public void ALevelPastTheLastIsTheSameLevelWhenPlayedAgain()
+    {
+        world = new FieldWorld(TestContent.Database(
+            TestContent.Level(0, 20, new Requirement(Branch.Bat, 1, 1)),
+            TestContent.Level(0, 20, new Requirement(Branch.Clover, 1, 1)),
+            TestContent.Level(0, 20, new Requirement(Branch.Eyeball, 1, 1)),
+            TestContent.Level(0, 20, new Requirement(Branch.Bones, 1, 1))));
+        LevelController.LoadLevel(7);
+        var first = LevelController.Level;
+        Assert.NotSame(LevelController.Database.Levels[0], first);
+        for (var i = 0; i < 5; i++)
+        {
+            LevelController.LoadLevel(7);
+            Assert.Same(first, LevelController.Level);
+        }
+        Assert.Equal(7, LevelController.LevelCurrent);
+    }
 }

@@ -60,6 +60,7 @@ public sealed class FloatingCloudTests : IDisposable
 
         Assert.Equal((1, 1), (first, second));
         Assert.Equal(10, CollectPitches().Count());
+        Assert.Equal(FloatingCloud.Data.POOL_SIZE, target.Children.Count);
     }
 
     [Fact]
@@ -85,6 +86,18 @@ public sealed class FloatingCloudTests : IDisposable
         var hits = 0;
         FloatingCloud.SpawnCurrency("Coin", source, target, 1, null, () => hits++);
         Assert.Same(first, Assert.Single(FloatingCloud.ActiveClouds).FloatingCloudData);
+    }
+
+    [Fact]
+    public void TheGamesCloudCarriesTheCoinsCaseAndTheCurrencyCaseAfterTheStoreStarts()
+    {
+        new SceneObject("Currencies").AddComponent<CurrenciesController>().Initialise();
+
+        GameFloatingClouds.Create().Initialise();
+
+        Assert.True(FloatingCloud.IsRegistered(GameFloatingClouds.COINS));
+        Assert.True(FloatingCloud.IsRegistered("Coin"));
+        Assert.Empty(world.Logged.Errors);
     }
 
     [Fact]

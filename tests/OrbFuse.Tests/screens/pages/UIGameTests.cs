@@ -9,7 +9,6 @@ public sealed class UIGameTests : IDisposable
 {
     private readonly FieldWorld world;
     private readonly UIGame page;
-    private int closed;
 
     public UIGameTests()
     {
@@ -22,7 +21,6 @@ public sealed class UIGameTests : IDisposable
         ui.Initialise();
         ui.InitialisePages();
         world.Field.RequirementsParent = page.RequirementsParent;
-        page.closeLevel = () => closed++;
         UIController.ShowPage<UIGame>();
         world.Start(0);
         page.OnLevelStarted(0);
@@ -90,17 +88,19 @@ public sealed class UIGameTests : IDisposable
 
         Assert.True(LevelController.IsGameplayActive);
         Assert.False(page.exitPopUp.IsShown);
-        Assert.Equal(0, closed);
     }
 
     [Fact]
-    public void LeaveClosesTheLevelOnce()
+    public void LeaveClosesTheLevel()
     {
+        world.Spawn(Branch.Bat, 0, Vector2.Zero);
         page.ShowExitPopUp();
         page.exitPopUp!.ExitPopUpConfirmExitButton();
 
-        Assert.Equal(1, closed);
         Assert.False(page.exitPopUp.IsShown);
+        Assert.False(LevelController.IsGameplayActive);
+        Assert.Empty(world.Bubbles);
+        Assert.Empty(world.Field.GetRequirements());
     }
 
     [Fact]

@@ -1,0 +1,46 @@
+using Halvane.Map;
+using Halvane.Platform;
+
+namespace Halvane.OrbFuse;
+
+/// <summary>
+/// Builds the game's root object with its controllers (the game controller last, so it finds them all), the UI
+/// root with its pages, the tutorial overlay and the map.
+/// </summary>
+public static class GameRoot
+{
+    public static GameController Build()
+    {
+        var content = GameplayContent.Load();
+        var root = new SceneObject("Game");
+        var tutorialOverlay = TutorialOverlayLayout.Build();
+
+        root.AddComponent<ParticlesController>(c => c.particles = ParticleEffects.CreateDefault());
+        root.AddComponent<FloatingTextController>();
+        root.AddComponent<CurrenciesController>();
+        root.AddComponent<LivesManager>();
+        root.AddComponent<LevelController>(c =>
+        {
+            c.database = content.Database;
+            c.bubblesPhysicsData = content.Physics;
+            c.bubbleTemplate = BubbleBehavior.CreateTemplate(content.Bubble);
+        });
+        root.AddComponent<TrajectoryController>();
+        root.AddComponent<BubbleAimInput>();
+        root.AddComponent<TutorialController>(c => c.tutorialCanvasController = tutorialOverlay);
+        root.AddComponent<MapBehavior>(c => c.data = MapChunkTemplates.CreateDefault());
+        var ui = BuildUI();
+        GameController.UseGamePage<UIGame>();
+        return root.AddComponent<GameController>(c => c.uiController = ui);
+    }
+
+    private static UIController BuildUI()
+    {
+        var canvas = UIBuild.Canvas("UI", 0);
+        return canvas.SceneObject.AddComponent<UIController>(ui =>
+        {
+            ui.Pages = new UIPage[] { MainMenuLayout.Build(), UIGameLayout.Build(null), CompletePageLayout.Build(), GameOverPageLayout.Build() };
+            ui.CurrencyCloud = new FloatingCloud { floatingCloudCases = new[] { CompletePageLayout.CoinsFlight() } };
+        });
+    }
+}

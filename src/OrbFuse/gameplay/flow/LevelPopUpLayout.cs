@@ -1,0 +1,39 @@
+using System.Numerics;
+using Halvane.Platform;
+
+namespace Halvane.OrbFuse;
+
+/// <summary>The level pop-up's layout, built in code over a whole page canvas; hidden until shown.</summary>
+public static class LevelPopUpLayout
+{
+    public static readonly Color BoxColor = new(0.13f, 0.17f, 0.32f, 0.96f);
+    public static readonly Color PlayColor = new(0.22f, 0.68f, 0.36f);
+    public static readonly Color CloseColor = new(0.93f, 0.25f, 0.33f);
+
+    public static UILevelPopUp Build(Transform canvas)
+    {
+        var root = UIBuild.Stretch("Level Pop-up", canvas);
+        UIBuild.Image(root, null, new Color(0f, 0f, 0f, 0.6f), raycastTarget: true);
+        var box = UIBuild.Panel("Box", root, UIBuild.Centre, new Vector2(0, 40), new Vector2(600, 720), BoxColor, 36);
+        var top = new Vector2(0.5f, 1f);
+        var title = UIBuild.Label("Title", box.Transform, top, new Vector2(0, -40), new Vector2(520, 70), "", 46, Color.White, bold: true);
+        TwoLanguageText.Set(title, "Уровень", "Level");
+        var number = UIBuild.Label("Number", box.Transform, top, new Vector2(0, -110), new Vector2(300, 110), "1", 96, new Color(1f, 0.78f, 0.25f), bold: true);
+        var goal = UIBuild.Label("Goal", box.Transform, top, new Vector2(0, -236), new Vector2(520, 50), "", 30, new Color(0.8f, 0.85f, 1f));
+        TwoLanguageText.Set(goal, "Собери:", "Your goal:");
+        var frame = UIBuild.Panel("Preview Frame", box.Transform, top, new Vector2(0, -300), new Vector2(220, 220), new Color(1f, 1f, 1f, 0.12f), 28);
+        var preview = UIBuild.Image(UIBuild.Stretch("Preview", frame.Transform, 16), null, Color.White);
+        preview.PreserveAspect = true;
+        var play = UIBuild.Button("Play", box.Transform, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(400, 110), PlayColor, "", 48);
+        TwoLanguageText.Set(play.GetComponentInChildren<Text>()!, "Играть", "Play");
+        var close = UIBuild.Button("Close", box.Transform, new Vector2(1f, 1f), new Vector2(-16, -16), new Vector2(64, 64), CloseColor, "×", 40);
+        root.SceneObject.SetActive(false);
+        return root.SceneObject.AddComponent<UILevelPopUp>(popUp =>
+        {
+            popUp.levelText = number;
+            popUp.resultPreview = preview;
+            popUp.playButton = play;
+            popUp.closeButton = close;
+        });
+    }
+}

@@ -1,0 +1,23 @@
+using Halvane.Platform;
+
+namespace Halvane.OrbFuse;
+
+/// <summary>The monetization layer's hooks before the first scene and its objects in the game scene.</summary>
+public static class MonetizationObjects
+{
+    /// <summary>Runs once before the first scene loads: analytics and remote configuration, then the launch link.</summary>
+    public static void RunStartupHooks()
+    {
+        AppMetricaActivator.Activate();
+        MetricaController.CaptureLaunchDeeplink();
+    }
+
+    /// <summary>The analytics hub and the ads controller with the mediation listener, as the game scene holds them.</summary>
+    public static void Build()
+    {
+        new SceneObject("Metrica").AddComponent<MetricaController>();
+        var ads = new SceneObject("Ads");
+        ads.AddComponent<AdsController>();
+        ads.AddComponent<AppodealCallback>();
+    }
+}

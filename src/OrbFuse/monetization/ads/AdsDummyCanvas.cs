@@ -1,0 +1,54 @@
+using System.Numerics;
+using Halvane.Platform;
+
+namespace Halvane;
+
+/// <summary>Builds the dummy-ads canvas: a banner strip and two full-screen placeholders, all hidden.</summary>
+public static class AdsDummyCanvas
+{
+    public const int SORTING_ORDER = 900;
+
+    private static readonly Color Shade = new(0.08f, 0.08f, 0.1f, 0.96f);
+    private static readonly Color BannerColor = new(0.2f, 0.2f, 0.25f, 1f);
+    private static readonly Color ButtonColor = new(0.3f, 0.55f, 0.9f, 1f);
+
+    public static readonly ObjectTemplate Template = new("Dummy Ads Canvas", Build);
+
+    private static SceneObject Build(Transform? parent)
+    {
+        var canvas = UIBuild.Canvas("Dummy Ads Canvas", SORTING_ORDER, parent);
+        var root = canvas.Transform;
+
+        var banner = UIBuild.Rect("Banner", root, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, 100));
+        banner.AnchorMin = Vector2.Zero;
+        banner.AnchorMax = new Vector2(1, 0);
+        UIBuild.Image(banner, null, BannerColor);
+        UIBuild.Text(UIBuild.Stretch("Label", banner), "Banner ad", 32, Color.White);
+
+        var interstitial = FullScreen("Interstitial", root, "Interstitial ad");
+        var rewarded = FullScreen("Rewarded Video", root, "Rewarded video");
+
+        var controller = canvas.SceneObject.AddComponent<AdsDummyController>(c =>
+        {
+            c.bannerObject = banner.SceneObject;
+            c.interstitialObject = interstitial.SceneObject;
+            c.rewardedVideoObject = rewarded.SceneObject;
+        });
+        UIBuild.Button("Close", interstitial, UIBuild.Centre, new Vector2(0, -200), new Vector2(320, 100), ButtonColor, "Close", 36, controller.CloseInterstitialButton);
+        UIBuild.Button("Close", rewarded, UIBuild.Centre, new Vector2(-180, -200), new Vector2(320, 100), ButtonColor, "Close", 36, controller.CloseRewardedVideoButton);
+        UIBuild.Button("Get Reward", rewarded, UIBuild.Centre, new Vector2(180, -200), new Vector2(320, 100), ButtonColor, "Get reward", 36, controller.GetRewardButton);
+
+        banner.SceneObject.SetActive(false);
+        interstitial.SceneObject.SetActive(false);
+        rewarded.SceneObject.SetActive(false);
+        return canvas.SceneObject;
+    }
+
+    private static RectTransform FullScreen(string name, Transform parent, string caption)
+    {
+        var rect = UIBuild.Stretch(name, parent);
+        UIBuild.Image(rect, null, Shade, raycastTarget: true);
+        UIBuild.Label("Caption", rect, UIBuild.Centre, new Vector2(0, 120), new Vector2(600, 120), caption, 48, Color.White, bold: true);
+        return rect;
+    }
+}

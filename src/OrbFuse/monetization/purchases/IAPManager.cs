@@ -1,0 +1,76 @@
+using Halvane.OrbFuse;
+using Halvane.Platform;
+
+namespace Halvane;
+
+/// <summary>
+/// The purchase manager of a build with no store: it never becomes initialised and completes, restores or fails no
+/// purchase. A purchase by key answers with the network-error message; a purchase by store id only stores the profile
+/// (no purchase row is recorded, since nothing was bought).
+/// </summary>
+public sealed class IAPManager
+{
+    public const string NETWORK_ERROR_MESSAGE = "Network error.";
+
+    public delegate void OnPurchaseModuleInittedCallback();
+
+    public delegate void OnPurchaseCompleteCallback(ProductKeyType productKeyType);
+
+    public delegate void OnPurchaseFaildedCallback(ProductKeyType productKeyType, PurchaseFailureReason failureReason);
+
+    public static IAPManager? instance;
+
+    static IAPManager() => Engine.WorldStarting += static () =>
+    {
+        instance = null;
+        OnPurchaseModuleInitted = null;
+        OnPurchaseComplete = null;
+        OnPurchaseFailded = null;
+    };
+
+    public static event OnPurchaseModuleInittedCallback? OnPurchaseModuleInitted;
+
+    public static event OnPurchaseCompleteCallback? OnPurchaseComplete;
+
+    public static event OnPurchaseFaildedCallback? OnPurchaseFailded;
+
+    public IAPSettings? Settings { get; private set; }
+
+    /// <summary>Without a store the manager never becomes initialised.</summary>
+    public bool IsInitialized => false;
+
+    /// <summary>How many callers wait for the module to be initialised (they wait for ever here).</summary>
+    public static int WaitingForInitCount => OnPurchaseModuleInitted?.GetInvocationList().Length ?? 0;
+
+    /// <summary>The purchase-complete event has listeners (the store page's offers); nothing raises it here.</summary>
+    public static bool HasPurchaseCompleteListeners => OnPurchaseComplete != null || OnPurchaseFailded != null;
+
+    /// <summary>The log line comes from a worker task, so the caller never waits for it.</summary>
+    public Task Init(SceneObject? initObject, IAPSettings? settings)
+    {
+        if (instance == this && IsInitialized)
+        {
+            Log.Info("[IAP Manager]: Module is already initialized!");
+            return Task.CompletedTask;
+        }
+        instance = this;
+        Settings = settings;
+        return Task.Run(static () => Log.Info("[IAP Manager]: Define is disabled!"));
+    }
+
+    public static void SubscribeOnPurchaseModuleInitted(OnPurchaseModuleInittedCallback callback)
+    {
+        if (instance is { IsInitialized: true }) callback();
+        else OnPurchaseModuleInitted += callback;
+    }
+
+    public static void BuyProduct(ProductKeyType productKeyType) => FloatingMessage.ShowMessage(NETWORK_ERROR_MESSAGE, 1f);
+
+    public static void BuyProduct(string id)
+    {
+        Log.Info("[IAP Manager]: No store is connected; '" + id + "' is not bought.");
+        SavingManager.SaveData();
+    }
+
+    public static void RestorePurchases() { }
+}

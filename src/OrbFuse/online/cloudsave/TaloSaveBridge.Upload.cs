@@ -1,0 +1,106 @@
+using System.Globalization;
+using Halvane.Platform;
+
+namespace Halvane;
+
+/// <summary>The upload chain: each request waits for the one before it, and only the newest one uploads.</summary>
+public static partial class TaloSaveBridge
+{
+    /// <summary>Queues an upload of the working bundle; does nothing while the bridge cannot upload (the texts stay for later).</summary>
+    public static void Flush()
+    {
+        if (!CanUpload()) return;
+        flushVersion++;
+        flushChain = FlushAfter(flushChain, flushVersion);
+    }
+
+    public static async Task<CloudSave?> UploadSnapshotAsync(CloudSave? target, string? tw, string? hv, int level)
+    {
+        var identity = GameBackend.Identity;
+        if (!identity.HasIdentity) return null;
+        var playerId = identity.CurrentPlayer?.Id ?? "";
+        level = Math.Max(0, level);
+        var content = BuildContent(EncodeBundle(new TaloSaveBundle(tw, hv)), level);
+        CloudSave? result;
+        if (target == null || target.Id < 1)
+        {
+            result = await GameBackend.Saves.CreateAsync(SaveName, content);
+        }
+        else
+        {
+            target.Name = SaveName;
+            target.Content = content;
+            result = await GameBackend.Saves.ReplaceAsync(target);
+        }
+        if (result == null) return null;
+        if (identity.CurrentPlayer?.Id is { } currentId && currentId == playerId)
+        {
+            try
+            {
+                await identity.SetPropAsync(MaxLevelKey, level.ToString(CultureInfo.InvariantCulture), true);
+            }
+            catch (Exception exception)
+            {
+                Log.Warning("TaloSaveBridge max_level prop failed: " + exception.Message);
+                OnlineAnalytics.ReportIgnoredException(exception);
+            }
+        }
+        return result;
+    }
+
+    public static async Task<CloudSave?> UploadSnapshotToSelectedSlotAsync(CloudSave[]? saves, TaloAccountSnapshot snapshot)
+    {
+        var target = SelectProgressSave(saves);
+        var updated = await UploadSnapshotAsync(target, snapshot.Tw, snapshot.Hv, snapshot.Level);
+        if (updated != null)
+        {
+            progressSave = updated;
+            GameBackend.Saves.Choose(updated.Id);
+        }
+        return updated;
+    }
+
+    public static async Task DeleteOtherProgressSlotsAsync(CloudSave[]? saves, int keepId)
+    {
+        if (saves == null) return;
+        foreach (var save in saves)
+        {
+            if (save == null || save.Id == keepId || !string.Equals(save.Name, SaveName, StringComparison.Ordinal)) continue;
+            try
+            {
+                await GameBackend.Saves.DeleteAsync(save.Id);
+            }
+            catch (Exception exception)
+            {
+                Log.Warning($"TaloSaveBridge failed to delete duplicate progress {save.Id}: {exception.Message}");
+                OnlineAnalytics.ReportIgnoredException(exception);
+            }
+        }
+    }
+
+    private static async Task FlushAfter(Task previous, int version)
+    {
+        try
+        {
+            await previous;
+            if (version != flushVersion || !CanUpload()) return;
+            var tw = bundle.tw ?? "";
+            var hv = bundle.hv ?? "";
+            var level = ResolveSnapshotLevel(tw, hv);
+            var identity = GameBackend.Identity;
+            var playerId = identity.CurrentPlayer?.Id ?? "";
+            var updated = await UploadSnapshotAsync(progressSave, tw, hv, level);
+            // A newer request, a changed identity or a suspension means this answer no longer describes the slot to use.
+            if (updated != null && identity.CurrentPlayer?.Id is { } currentId && currentId == playerId && version == flushVersion && CanUpload())
+            {
+                progressSave = updated;
+                GameBackend.Saves.Choose(updated.Id);
+            }
+        }
+        catch (Exception exception)
+        {
+            Log.Warning("TaloSaveBridge.Flush failed: " + exception.Message);
+            OnlineAnalytics.ReportIgnoredException(exception);
+        }
+    }
+}

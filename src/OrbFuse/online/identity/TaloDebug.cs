@@ -1,0 +1,39 @@
+using Halvane.Platform;
+
+namespace Halvane;
+
+/// <summary>The online layer's debug log: "[Talo] " lines, written in debug builds only.</summary>
+public static class TaloDebug
+{
+    public const string PREFIX = "[Talo] ";
+
+    public static bool Enabled => Application.IsDebugBuild;
+
+    public static void Log(string message)
+    {
+        if (Enabled) Platform.Log.Info(PREFIX + message);
+    }
+
+    public static void Warn(string message)
+    {
+        if (Enabled) Platform.Log.Warning(PREFIX + message);
+    }
+
+    public static void Error(string message)
+    {
+        if (Enabled) Platform.Log.Error(PREFIX + message);
+    }
+
+    public static void Error(string message, Exception exception)
+    {
+        if (!Enabled) return;
+        var inner = exception.InnerException == null ? "" : " | inner=" + exception.InnerException.Message;
+        Platform.Log.Error(PREFIX + message + ": " + exception.GetType().Name + ": " + exception.Message + inner + "\n" + exception.StackTrace);
+    }
+
+    public static string TruncateId(string? value, int keep)
+    {
+        if (string.IsNullOrEmpty(value)) return "(empty)";
+        return value.Length > keep ? value[..keep] + "…" : value;
+    }
+}

@@ -1,0 +1,181 @@
+using Halvane.Platform;
+
+namespace Halvane.OrbFuse;
+
+/// <summary>
+/// Keeps the player online on the backend while signed in: opens the socket, marks online at once and then every
+/// 55 s of real time; a pause or quit marks offline and closes the socket.
+/// </summary>
+public sealed class TaloOnlinePresence : Component
+{
+    public const float PresenceRefreshSeconds = 55f;
+    public const string OBJECT_NAME = "TaloOnlinePresence";
+
+    private static bool wantMaintaining;
+
+    private Routine? refreshRoutine;
+    private bool isStarting;
+    private bool isStopping;
+
+    static TaloOnlinePresence() => Engine.WorldStarting += static () =>
+    {
+        Instance = null;
+        wantMaintaining = false;
+    };
+
+    public static TaloOnlinePresence? Instance { get; private set; }
+
+    public static bool WantMaintaining => wantMaintaining;
+
+    public bool IsRefreshing => refreshRoutine is { IsRunning: true };
+
+    public static void StartMaintaining()
+    {
+        wantMaintaining = true;
+        EnsureInstance();
+        Instance!.BeginMaintain();
+    }
+
+    public static void StopMaintaining(bool setOffline)
+    {
+        wantMaintaining = false;
+        Instance?.BeginStop(setOffline);
+    }
+
+    public static void EnsureInstance()
+    {
+        if (Instance != null && !Instance.IsDestroyed) return;
+        var holder = new SceneObject(OBJECT_NAME);
+        SceneObject.DontDestroyOnLoad(holder);
+        Instance = holder.AddComponent<TaloOnlinePresence>();
+    }
+
+    public void BeginMaintain()
+    {
+        if (!isStarting) _ = MaintainAsync();
+    }
+
+    public void BeginStop(bool setOffline)
+    {
+        if (!isStopping) _ = StopAsync(setOffline);
+    }
+
+    public async Task MaintainAsync()
+    {
+        if (isStarting) return;
+        isStarting = true;
+        try
+        {
+            if (!GameBackend.Identity.HasIdentity)
+            {
+                Log.Warning("TaloOnlinePresence: skip — no Talo identity");
+                return;
+            }
+            StopRefreshLoop();
+            var presence = GameBackend.Presence;
+            if (!presence.SocketIdentified)
+            {
+                try
+                {
+                    await presence.OpenSocketAsync();
+                }
+                catch (Exception exception)
+                {
+                    Log.Warning("TaloOnlinePresence: socket open failed: " + exception.Message);
+                }
+            }
+            await PushOnlineAsync();
+            if (wantMaintaining && IsActiveAndEnabled) refreshRoutine = StartRoutine(RefreshLoop());
+        }
+        finally
+        {
+            isStarting = false;
+        }
+    }
+
+    public async Task StopAsync(bool setOffline)
+    {
+        isStopping = true;
+        try
+        {
+            StopRefreshLoop();
+            var presence = GameBackend.Presence;
+            if (setOffline && GameBackend.Identity.HasIdentity)
+            {
+                try
+                {
+                    await presence.UpdatePresenceAsync(false, "");
+                }
+                catch (Exception exception)
+                {
+                    Log.Warning("TaloOnlinePresence: offline update failed: " + exception.Message);
+                }
+            }
+            try
+            {
+                presence.CloseSocket();
+            }
+            catch (Exception exception)
+            {
+                Log.Warning("TaloOnlinePresence: socket close failed: " + exception.Message);
+            }
+        }
+        finally
+        {
+            isStopping = false;
+        }
+    }
+
+    public static async Task PushOnlineAsync()
+    {
+        try
+        {
+            await GameBackend.Presence.UpdatePresenceAsync(true, "");
+        }
+        catch (Exception exception)
+        {
+            Log.Warning("TaloOnlinePresence: online update failed: " + exception.Message);
+        }
+    }
+
+    public void StopRefreshLoop()
+    {
+        if (refreshRoutine == null) return;
+        StopRoutine(refreshRoutine);
+        refreshRoutine = null;
+    }
+
+    /// <summary>On this desktop build losing focus stands for the application being paused.</summary>
+    protected internal override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus)
+        {
+            if (!isStopping) _ = StopAsync(true);
+        }
+        else if (wantMaintaining && TaloSocialServices.IsTaloSignIn && !isStarting)
+        {
+            _ = MaintainAsync();
+        }
+    }
+
+    protected internal override void OnApplicationQuit()
+    {
+        if (!isStopping) _ = StopAsync(true);
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    private IEnumerator<object?> RefreshLoop()
+    {
+        var wait = new WaitForSecondsRealtime(PresenceRefreshSeconds);
+        while (wantMaintaining)
+        {
+            yield return wait;
+            if (!wantMaintaining || !GameBackend.Identity.HasIdentity) yield break;
+            _ = PushOnlineAsync();
+        }
+    }
+}

@@ -1,0 +1,240 @@
+using System.Numerics;
+using Halvane.Platform;
+
+namespace Halvane.OrbFuse;
+
+/// <summary>
+/// The account editor inside the leaderboard window: the login name and avatar preview, with buttons to roll a new
+/// pirate nickname, save, cancel and (with a games-service picture) reset to the games service's name and picture.
+/// </summary>
+public sealed class LeaderboardAccountEditUI : Component
+{
+    private SceneObject? root;
+    private Image? previewImage;
+    private Text? titleText;
+    private Text? loginText;
+    private Text? messageText;
+    private Button? rollButton;
+    private Button? saveButton;
+    private Button? cancelButton;
+    private Button? resetGoogleButton;
+    private Text? rollLabel;
+    private Text? saveLabel;
+    private Text? cancelLabel;
+    private Text? resetLabel;
+    private string draftName = "";
+    private string draftAvatar = "";
+    private bool isSaving;
+    private bool built;
+    private int previewToken;
+    private LeaderboardUI? owner;
+
+    public bool IsOpen => root != null && root.ActiveSelf && !root.IsDestroyed;
+
+    public bool IsSaving => isSaving;
+
+    public string DraftName => draftName;
+
+    public string DraftAvatar => draftAvatar;
+
+    internal Text? LoginText => loginText;
+
+    internal Text? MessageText => messageText;
+
+    internal SceneObject? ResetGoogleButtonObject => resetGoogleButton?.SceneObject;
+
+    internal IEnumerable<Button> Buttons => new[] { rollButton, saveButton, cancelButton, resetGoogleButton }.OfType<Button>();
+
+    public void Initialize(LeaderboardUI leaderboardUI)
+    {
+        owner = leaderboardUI;
+        if (!built) BuildUi(Transform);
+    }
+
+    public void Open()
+    {
+        if (!built) return;
+        previewToken++;
+        var russian = LanguageManager.Language == "ru";
+        titleText!.Value = russian ? "Аккаунт" : "Account";
+        rollLabel!.Value = russian ? "Сгенерировать заново" : "Roll new";
+        saveLabel!.Value = SaveText(russian);
+        cancelLabel!.Value = russian ? "Отмена" : "Cancel";
+        resetLabel!.Value = russian ? "Сбросить Google" : "Reset Google";
+        draftName = TaloSocialServices.UserName.Length > 0 ? TaloSocialServices.UserName : TaloSocialServices.GetGeneratedPlayerLogin();
+        draftAvatar = TaloSocialServices.UserAvatar;
+        messageText!.Value = "";
+        isSaving = false;
+        SetButtonsInteractable(true);
+        resetGoogleButton!.SceneObject.SetActive(TaloSocialServices.HasGooglePlayProfile);
+        RefreshLoginLabel();
+        if (draftAvatar.Length == 0) ApplyDefaultPreview();
+        else _ = RefreshPreviewAsync();
+        root!.SetActive(true);
+        root.Transform.SetAsLastSibling();
+    }
+
+    public void Close()
+    {
+        previewToken++;
+        draftName = "";
+        draftAvatar = "";
+        if (messageText != null) messageText.Value = "";
+        isSaving = false;
+        root?.SetActive(false);
+    }
+
+    public void OnRoll()
+    {
+        if (isSaving) return;
+        TaloUiBuilder.PlayButtonSound();
+        draftName = NicknameGenerator.GenerateForSystemLanguage(true);
+        draftAvatar = TaloAvatarIcons.PathFromSeed(draftName);
+        messageText!.Value = "";
+        RefreshLoginLabel();
+        _ = RefreshPreviewAsync();
+    }
+
+    public void OnResetGoogle()
+    {
+        if (isSaving || !TaloSocialServices.HasGooglePlayProfile) return;
+        TaloUiBuilder.PlayButtonSound();
+        if (TaloSocialServices.GooglePlayName.Length > 0) draftName = TaloSocialServices.GooglePlayName;
+        draftAvatar = TaloSocialServices.GooglePlayAvatar;
+        messageText!.Value = "";
+        RefreshLoginLabel();
+        _ = RefreshPreviewAsync();
+    }
+
+    public void OnCancel()
+    {
+        if (isSaving) return;
+        TaloUiBuilder.PlayButtonSound();
+        Close();
+    }
+
+    public async Task OnSave()
+    {
+        if (isSaving) return;
+        TaloUiBuilder.PlayButtonSound();
+        isSaving = true;
+        SetButtonsInteractable(false);
+        var russian = LanguageManager.Language == "ru";
+        saveLabel!.Value = russian ? "Сохранение..." : "Saving...";
+        var avatar = TaloAvatarIcons.AvatarPathForSave(draftName, draftAvatar);
+        if (draftAvatar.Length > 0 && draftAvatar.Contains("://", StringComparison.Ordinal) && !TaloAvatarIcons.IsHostUrl(draftAvatar)) avatar = draftAvatar;
+        var ok = await TaloSocialServices.UpdateDisplayProfileAsync(draftName, avatar);
+        if (ok)
+        {
+            Close();
+            saveLabel.Value = SaveText(russian);
+            if (owner != null)
+            {
+                owner.RefreshCurrentPlayerAvatar();
+                _ = owner.LoadLeaderboardAsync();
+            }
+            return;
+        }
+        messageText!.Value = russian ? "Не удалось сохранить профиль" : "Failed to save profile";
+        isSaving = false;
+        SetButtonsInteractable(true);
+        saveLabel.Value = SaveText(russian);
+    }
+
+    public void RefreshLoginLabel()
+    {
+        if (loginText != null) loginText.Value = (LanguageManager.Language == "ru" ? "Логин: " : "Login: ") + draftName;
+    }
+
+    public async Task RefreshPreviewAsync()
+    {
+        var token = ++previewToken;
+        if (previewImage == null) return;
+        if (draftAvatar.Length == 0)
+        {
+            ApplyDefaultPreview();
+            return;
+        }
+        Texture? texture = null;
+        try
+        {
+            texture = await AvatarDownloadHelper.LoadAsync(draftAvatar, null);
+        }
+        catch (Exception exception)
+        {
+            TaloDebug.Warn("Avatar preview failed: " + exception.Message);
+        }
+        if (token != previewToken || previewImage == null || previewImage.IsDestroyed) return;
+        if (texture == null) ApplyDefaultPreview();
+        else
+        {
+            previewImage.Sprite = new Sprite("avatar-preview", texture);
+            previewImage.Color = Color.White;
+            previewImage.PreserveAspect = true;
+        }
+    }
+
+    /// <summary>The picture the preview shows.</summary>
+    internal Sprite? PreviewSprite => previewImage?.Sprite;
+
+    public void ApplyDefaultPreview()
+    {
+        if (previewImage == null || owner?.placeholderAvatar == null) return;
+        previewImage.Sprite = owner.placeholderAvatar;
+        previewImage.Color = Color.White;
+        previewImage.PreserveAspect = true;
+    }
+
+    public void SetButtonsInteractable(bool enabled)
+    {
+        foreach (var button in Buttons) button.Interactable = enabled;
+    }
+
+    private static string SaveText(bool russian) => russian ? "Сохранить" : "Save";
+
+    private void BuildUi(Transform parent)
+    {
+        var dimmer = new SceneObject("AccountEditRoot", parent, rect: true);
+        TaloUiBuilder.StretchFull(dimmer.RectTransform);
+        var dimmerImage = UIBuild.Image(dimmer.RectTransform, null, TaloUiBuilder.DimmerColor, raycastTarget: true);
+        var dimmerButton = dimmer.AddComponent<Button>();
+        dimmerButton.Transition = ButtonTransition.None;
+        dimmerButton.TargetGraphic = dimmerImage;
+        dimmerButton.OnClick.AddListener(OnCancel);
+        root = dimmer;
+        var rootWidth = dimmer.RectTransform.Rect.Width;
+        var w = rootWidth > 0 ? 0.8f * rootWidth : 864f;
+        var panel = TaloUiBuilder.CreatePanel(dimmer.Transform, "AccountPanel", new Vector2(w, 820)).Transform;
+        titleText = TaloUiBuilder.CreateText(panel, "Title", 72, TextAnchor.MiddleCenter);
+        Place(titleText.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(w - 48, 96));
+        loginText = TaloUiBuilder.CreateText(panel, "Login", 56, TextAnchor.MiddleLeft);
+        Place(loginText.RectTransform, new Vector2(0f, 1f), new Vector2(24, -120), new Vector2(w - 232, 120));
+        var preview = UIBuild.Rect("Preview", panel, new Vector2(1f, 1f), new Vector2(-24, -100), new Vector2(160, 160));
+        previewImage = UIBuild.Image(preview, null, Color.White);
+        previewImage.PreserveAspect = true;
+        messageText = TaloUiBuilder.CreateText(panel, "Message", 44, TextAnchor.MiddleCenter);
+        messageText.Color = new Color(1f, 0.35f, 0.35f);
+        Place(messageText.RectTransform, UIBuild.Centre, new Vector2(0, 40), new Vector2(w - 48, 56));
+        var buttonSize = new Vector2(w - 48, 104);
+        cancelButton = TaloUiBuilder.CreateButton(panel, "CancelBtn", new Vector2(0, 32), buttonSize, out cancelLabel);
+        cancelButton.OnClick.AddListener(OnCancel);
+        saveButton = TaloUiBuilder.CreateButton(panel, "SaveBtn", new Vector2(0, 152), buttonSize, out saveLabel);
+        saveButton.OnClick.AddListener(() => _ = OnSave());
+        rollButton = TaloUiBuilder.CreateButton(panel, "RollBtn", new Vector2(0, 272), buttonSize, out rollLabel);
+        rollButton.OnClick.AddListener(OnRoll);
+        resetGoogleButton = TaloUiBuilder.CreateButton(panel, "ResetGoogleBtn", new Vector2(0, 392), buttonSize, out resetLabel);
+        resetGoogleButton.OnClick.AddListener(OnResetGoogle);
+        resetGoogleButton.SceneObject.SetActive(false);
+        root.SetActive(false);
+        built = true;
+    }
+
+    private static void Place(RectTransform rect, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.Pivot = anchor;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+    }
+}

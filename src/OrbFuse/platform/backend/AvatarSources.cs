@@ -1,0 +1,11 @@
+namespace Halvane.Platform;
+
+/// <summary>The avatar picture source in use: pictures generated on this machine unless another was installed.</summary>
+public static class AvatarSources
+{
+    private static IAvatarSource? source;
+
+    public static IAvatarSource Current => source ??= new GeneratedAvatarSource();
+
+    public static void Install(IAvatarSource avatarSource) => source = avatarSource;
+}

@@ -1,0 +1,72 @@
+using System.Collections.Concurrent;
+
+namespace Halvane.Platform;
+
+/// <summary>
+/// The main thread's synchronisation context: work posted from anywhere (continuations of backend tasks above
+/// all) waits in a queue that an engine system runs once a frame, so game state is only touched on the main thread.
+/// </summary>
+public sealed class MainThreadQueue : SynchronizationContext
+{
+    private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> queue = new();
+    private readonly int mainThreadId;
+
+    private MainThreadQueue(int mainThreadId) => this.mainThreadId = mainThreadId;
+
+    /// <summary>The queue of the running world; none before <see cref="Install"/>.</summary>
+    public static MainThreadQueue? Installed { get; private set; }
+
+    public int Pending => queue.Count;
+
+    /// <summary>Makes the calling thread the main thread of the running world and pumps the queue each frame.</summary>
+    public static MainThreadQueue Install()
+    {
+        var installed = new MainThreadQueue(Environment.CurrentManagedThreadId);
+        SetSynchronizationContext(installed);
+        Engine.AddSystem(LoopPhase.Frame, installed.Pump);
+        Installed = installed;
+        return installed;
+    }
+
+    public override void Post(SendOrPostCallback d, object? state) => queue.Enqueue((d, state));
+
+    public override void Send(SendOrPostCallback d, object? state)
+    {
+        if (Environment.CurrentManagedThreadId == mainThreadId)
+        {
+            d(state);
+            return;
+        }
+        using var done = new ManualResetEventSlim();
+        Post(_ =>
+        {
+            try
+            {
+                d(state);
+            }
+            finally
+            {
+                done.Set();
+            }
+        }, null);
+        done.Wait();
+    }
+
+    public override SynchronizationContext CreateCopy() => this;
+
+    /// <summary>Runs what was queued before this call; work queued meanwhile waits for the next frame.</summary>
+    public void Pump()
+    {
+        for (var count = queue.Count; count > 0 && queue.TryDequeue(out var item); count--)
+        {
+            try
+            {
+                item.Callback(item.State);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, "Main-thread work failed");
+            }
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Halvane.OrbFuse;
+using Halvane.Platform;
+
+namespace Halvane;
+
+/// <summary>
+/// The main menu's layout over the map: coins and lives along the top, the settings gear at the top right and the
+/// tap-to-play label near the bottom. Nothing covers the map in between, so its buttons take the presses.
+/// </summary>
+public static class MainMenuLayout
+{
+    public const int SORTING_ORDER = 10;
+    public const string SETTINGS_LINK = "https://halvane.games/orbfuse";
+
+    public static UIMainMenu Build()
+    {
+        var page = PageCanvas.Create<UIMainMenu>("Main Menu", SORTING_ORDER);
+        var root = page.Transform;
+        var topLeft = new Vector2(0f, 1f);
+        var top = new Vector2(0.5f, 1f);
+
+        var coins = CoinCounterBuilder.Build(root, topLeft, new Vector2(20, -24), withAddButton: true);
+        var addLives = LivesViewBuilder.BuildAddLivesPanel(root);
+        var indicator = LivesViewBuilder.BuildIndicator(root, top, new Vector2(30, -24), addLives);
+        SettingsPanelBuilder.BuildMenuPanel(root, new Vector2(1f, 1f), new Vector2(-24, -24), SETTINGS_LINK);
+
+        var tapRect = UIBuild.Rect("Tap To Play", root, new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(520, 110));
+        var tapImage = UIBuild.Image(tapRect, GeneratedSprites.RoundedRect(40), new Color(0.13f, 0.17f, 0.32f, 0.85f), raycastTarget: true);
+        var tapButton = tapRect.SceneObject.AddComponent<Button>();
+        tapButton.TargetGraphic = tapImage;
+        tapButton.Transition = ButtonTransition.None;
+        var tapText = UIBuild.Text(UIBuild.Stretch("Label", tapRect, 12), "", 44, Color.White, TextAnchor.MiddleCenter, bold: true);
+        TwoLanguageText.Set(tapText, "Нажми, чтобы играть", "Tap to play");
+
+        var levelPopUp = LevelPopUpLayout.Build(root);
+        addLives.Transform.SetAsLastSibling();
+
+        page.tapToPlayRect = tapRect;
+        page.tapToPlayButton = tapButton;
+        page.levelPopUp = levelPopUp;
+        page.coinsPanel = coins;
+        page.coinsLabelScalable = new UIScalableObject(coins.RectTransform);
+        page.addLivesPanel = addLives;
+        page.indicator = indicator;
+        return page;
+    }
+}

@@ -1,0 +1,107 @@
+using Halvane.Platform;
+using Halvane.Tests.Platform.Backend;
+
+namespace Halvane.Tests.Online;
+
+/// <summary>
+/// A headless world for the online layer: a temporary data folder, the main-thread queue pumped by the frames, a
+/// scripted backend and games service, the profile store loaded and the save root initialised.
+/// </summary>
+public sealed class OnlineWorld : IDisposable
+{
+    private readonly SynchronizationContext? previousContext = SynchronizationContext.Current;
+
+    public OnlineWorld(bool loadStores = true)
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "orbfuse-online-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        Log.AddSink(Logged);
+        Start(loadStores);
+    }
+
+    public string Folder { get; }
+
+    public HeadlessHost Host { get; private set; } = null!;
+
+    public CaptureLogSink Logged { get; } = new();
+
+    public ScriptedBackend Backend { get; private set; } = null!;
+
+    public ScriptedGamesService Games { get; private set; } = null!;
+
+    /// <summary>Starts a world on the same data folder (the next launch); the backend file is kept.</summary>
+    public void Start(bool loadStores = true)
+    {
+        Host?.Dispose();
+        Host = new HeadlessHost();
+        DataFolders.UseRoot(Folder);
+        OnlineServices.Install();
+        Backend = new ScriptedBackend(Path.Combine(Folder, "backend.json"));
+        GameBackend.Install(Backend, Backend, Backend, Backend);
+        Games = new ScriptedGamesService();
+        GamesService.Install(Games);
+        OnlineAnalytics.GetUuid = null;
+        if (!loadStores) return;
+        new SceneObject("Saving Manager").AddComponent<SavingManager>();
+        Host.Frame();
+        SaveController.Initialise(false, false, -1);
+    }
+
+    /// <summary>Runs frames so queued continuations run; held backend answers stay held.</summary>
+    public void Pump(int frames = 4) => Host.RunFrames(frames);
+
+    /// <summary>Releases every held answer (and those that follow) until nothing is held.</summary>
+    public void Settle(int rounds = 50)
+    {
+        for (var i = 0; i < rounds; i++)
+        {
+            Backend.ReleaseAll();
+            Pump(2);
+            if (Backend.HeldCount == 0 && (MainThreadQueue.Installed?.Pending ?? 0) == 0) return;
+        }
+    }
+
+    /// <summary>Identifies the backend session at once, as if another sign-in had happened (answers are not held).</summary>
+    public void IdentifyNow(string service, string identifier)
+    {
+        var slow = Backend.Slow;
+        Backend.Slow = false;
+        Backend.IdentifyAsync(service, identifier).GetAwaiter().GetResult();
+        Backend.Slow = slow;
+    }
+
+    /// <summary>A backend player "progress" save as another device would have left it.</summary>
+    public CloudSave SeedCloudSave(string service, string identifier, CloudSaveContent content)
+    {
+        var slow = Backend.Slow;
+        Backend.Slow = false;
+        var before = Backend.Store.Data.SessionPlayerId;
+        Backend.IdentifyAsync(service, identifier).GetAwaiter().GetResult();
+        var save = Backend.CreateAsync(TaloSaveBridge.SaveName, content).GetAwaiter().GetResult();
+        Backend.Store.Data.SessionPlayerId = before;
+        Backend.Store.Write();
+        Backend.Calls.Clear();
+        Backend.Uploaded.Clear();
+        Backend.Identified.Clear();
+        Backend.Slow = slow;
+        return save;
+    }
+
+    public void Dispose()
+    {
+        Log.RemoveSink(Logged);
+        Host.Dispose();
+        SynchronizationContext.SetSynchronizationContext(previousContext);
+        Initialiser.IsProfileLoaded = static () => true;
+        BaseSaveWrapper.Install(new DefaultSaveWrapper());
+        OnlineAnalytics.GetUuid = null;
+        DataFolders.UseRoot(null);
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
