@@ -7,7 +7,8 @@ namespace Halvane.Desktop;
 /// <summary>
 /// Plays the first level by script for a look at it: aims one bubble of the closest equal pair at the other and
 /// holds the pull, lets go, and names the frames worth a screenshot (the aim with its arrow, the merge, the
-/// delivery flying to its cell, a second launch and the field after it).
+/// delivery flying to its cell, a second launch and the field after it, the win, the next level's settings
+/// column and its quit pop-up).
 /// </summary>
 internal sealed class CaptureScript
 {
@@ -15,6 +16,7 @@ internal sealed class CaptureScript
     private const int PULL_FRAMES = 24;
     private const int HOLD_FRAMES = 36;
     private const float PULL = 1.9f;
+    private const int MAX_EXTRA_SHOTS = 6;
 
     // Screen pixels of the game page's gear, the leave button of its column and the pop-up's stay button.
     private static readonly Vector2 GEAR = new(68, 88);
@@ -42,7 +44,11 @@ internal sealed class CaptureScript
 
     private IEnumerable<string?> Steps()
     {
-        while (SceneManager.FindFirst<LoadingGraphics>() != null || !LevelController.IsGameplayActive) yield return null;
+        while (SceneManager.FindFirst<LoadingGraphics>() != null) yield return null;
+        for (var i = 0; i < 30; i++) yield return null;
+        // A player past the first session lands on the menu: the capture plays the saved level from there.
+        if (!LevelController.IsGameplayActive) GameController.OnLevelStart(SaveController.LevelId);
+        while (!LevelController.IsGameplayActive) yield return null;
         for (var i = 0; i < SETTLE_FRAMES; i++) yield return null;
         foreach (var frame in Launch("01-aim")) yield return frame;
         for (var i = 0; i < 120 && !AnyMerging(); i++) yield return null;
@@ -52,15 +58,24 @@ internal sealed class CaptureScript
         for (var i = 0; i < 36; i++) yield return null;
         yield return "03-delivery";
         for (var i = 0; i < 150; i++) yield return null;
-        foreach (var frame in Launch("04-second-aim")) yield return frame;
-        for (var i = 0; i < 240; i++) yield return null;
-        yield return "05-after";
+        // Further shots until the level is won (a shot may miss), the first of them saved while aiming.
+        for (var shot = 0; shot < MAX_EXTRA_SHOTS && !IsCompletePageShown(); shot++)
+        {
+            foreach (var frame in Launch(shot == 0 ? "04-second-aim" : null)) yield return frame;
+            for (var i = 0; i < 200 && !IsCompletePageShown(); i++) yield return null;
+            if (shot == 0) yield return "05-after";
+        }
+        for (var i = 0; i < 300 && !IsCompletePageShown(); i++) yield return null;
+        for (var i = 0; i < 60; i++) yield return null;
+        yield return "06-complete";
+        UIController.GetPage<UIComplete>()?.ContinueButton();
+        for (var i = 0; i < 120; i++) yield return null;
         foreach (var frame in Click(GEAR)) yield return frame;
         for (var i = 0; i < 60; i++) yield return null;
-        yield return "06-settings";
+        yield return "07-settings";
         foreach (var frame in Click(EXIT_BUTTON)) yield return frame;
         for (var i = 0; i < 30; i++) yield return null;
-        yield return "07-quit";
+        yield return "08-quit";
         foreach (var frame in Click(STAY_BUTTON)) yield return frame;
         for (var i = 0; i < 30; i++) yield return null;
     }
@@ -74,7 +89,7 @@ internal sealed class CaptureScript
     }
 
     /// <summary>Press on a bubble of the closest equal pair, pull away from its partner, hold, release.</summary>
-    private IEnumerable<string?> Launch(string aimShot)
+    private IEnumerable<string?> Launch(string? aimShot)
     {
         var camera = Camera.Main;
         if (camera == null || !TryFindPair(out var shooter, out var target)) yield break;
@@ -113,6 +128,8 @@ internal sealed class CaptureScript
         }
         return shooter != null;
     }
+
+    private static bool IsCompletePageShown() => UIController.GetPage<UIComplete>() is { IsPageDisplayed: true };
 
     private static bool AnyMerging()
     {

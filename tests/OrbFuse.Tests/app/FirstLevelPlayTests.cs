@@ -53,6 +53,7 @@ public sealed class FirstLevelPlayTests : IDisposable
         Assert.Equal(movesBefore - 1, LevelController.TurnsLeft);
         var page = UIController.GetPage<UIGame>()!;
         Assert.Equal((movesBefore - 1).ToString(), page.movesLeft!.Value);
+        Assert.All(LevelController.LevelBehavior!.GetRequirements(), cell => Assert.Same(page.RequirementsParent, cell.Transform.Parent));
         Assert.Empty(log.Errors);
         // Let the flight, the damping sweep and any merge end here: a world torn down mid-flight leaves state
         // behind that shifts the level bot's runs in later tests.

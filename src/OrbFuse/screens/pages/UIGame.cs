@@ -72,6 +72,8 @@ public sealed class UIGame : UIPage, IGameplayPage
 
     public void OnTurnChanged()
     {
+        // A level start counts its turns from 0 before it builds its cells: they go to this page's row.
+        HandRequirementsParent();
         if (movesLeft != null) movesLeft.Value = LevelController.TurnsLeft.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
@@ -113,9 +115,6 @@ public sealed class UIGame : UIPage, IGameplayPage
     }
 
     protected internal override void OnEnable() => SubscribePopUp();
-
-    /// <summary>The field is made after the pages; its cells go to this page's row from the first level on.</summary>
-    protected internal override void LateUpdate() => HandRequirementsParent();
 
     protected internal override void OnDisable()
     {
