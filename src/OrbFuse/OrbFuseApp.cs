@@ -21,12 +21,30 @@ public static class OrbFuseApp
         OnlineServices.Install();
         SceneManager.SetBuildList(BuildList());
         MonetizationObjects.RunStartupHooks();
+        ConnectAdRequests();
         SceneManager.LoadSceneNow(0);
+    }
+
+    /// <summary>The screens and the game flow ask for ads through small seams; the ads controller answers them.</summary>
+    private static void ConnectAdRequests()
+    {
+        InterstitialAd.Show = static () =>
+        {
+            if (AdsController.Exists()) AdsController.Instance!.ShowInterstitial();
+        };
+        RewardedVideo.IsRewardVideoAvailable = static () => AdsController.Exists() && AdsController.Instance!.IsRewardVideoAvailable();
+        RewardedVideo.ShowRewardBasedVideo = static callback =>
+        {
+            if (!AdsController.Exists() || !AdsController.Instance!.IsRewardVideoAvailable()) return false;
+            AdsController.Instance.ShowRewardBasedVideo(callback);
+            return true;
+        };
     }
 
     public static InitModuleCatalog ModuleCatalog() => new InitModuleCatalog()
         .Register(PrefsInitModule.TYPE_NAME, PrefsInitModule.FromJson)
         .Register(TweenInitModule.TYPE_NAME, TweenInitModule.FromJson)
+        .Register(FloatingMessageInitModule.TYPE_NAME, FloatingMessageInitModule.FromJson)
         .Register(AudioControllerInitModule.TYPE_NAME, AudioControllerInitModule.FromJson)
         .Register(AdsManagerInitModule.TYPE_NAME, AdsManagerInitModule.FromJson)
         .Register(IAPManagerInitModule.TYPE_NAME, IAPManagerInitModule.FromJson);

@@ -12,9 +12,15 @@ public static class MonetizationObjects
         MetricaController.CaptureLaunchDeeplink();
     }
 
-    /// <summary>The analytics hub and the ads controller with the mediation listener, as the game scene holds them.</summary>
+    /// <summary>
+    /// The analytics hub and the ads controller with the mediation listener, as the game scene holds them; the pages
+    /// that decide the banner when the UI root shows them (the in-game page is known by its interface).
+    /// </summary>
     public static void Build()
     {
+        AdsController.RegisterBannerPage(typeof(UIMainMenu), BannerPageRole.Menu);
+        AdsController.RegisterBannerPage(typeof(UIComplete), BannerPageRole.Results);
+        AdsController.RegisterBannerPage(typeof(UIGameOver), BannerPageRole.Results);
         new SceneObject("Metrica").AddComponent<MetricaController>();
         var ads = new SceneObject("Ads");
         ads.AddComponent<AdsController>();

@@ -1,10 +1,13 @@
+using Halvane.Map;
+using Halvane.OrbFuse;
 using Halvane.Platform;
 
 namespace Halvane;
 
 /// <summary>
 /// Start-up wiring of the online layer, called once by the composition root after the engine started: the main-thread
-/// queue for backend continuations, the save wrapper that mirrors the save root, and the profile store's hooks.
+/// queue for backend continuations, the save wrapper that mirrors the save root, the profile store's hooks, and the
+/// links to the main menu, the level map, the game flow's cloud-choice question and the result pages' score.
 /// </summary>
 public static class OnlineServices
 {
@@ -14,6 +17,12 @@ public static class OnlineServices
     {
         MainThreadQueue.Install();
         BaseSaveWrapper.Install(new AndroidSaveWrapper());
+        MainMenuLink.PageType = typeof(UIMainMenu);
+        MainMenuLink.FindPage = static () => SceneManager.FindFirst<UIMainMenu>();
+        MapScrollLink.DisableScroll = MapBehavior.DisableScroll;
+        MapScrollLink.EnableScroll = MapBehavior.EnableScroll;
+        CloudSaveChoice.IsPending = static () => TaloSaveBridge.HasPendingCloudLoadPrompt;
+        LeaderboardScore.Add = static points => TaloSocialServices.AddScore(points);
         if (hooked) return;
         hooked = true;
         SavingManager.ProfileStored += OnProfileStored;

@@ -41,10 +41,18 @@ public sealed class OnlineWorld : IDisposable
         Games = new ScriptedGamesService();
         GamesService.Install(Games);
         OnlineAnalytics.GetUuid = null;
+        UseLanguage("en");
         if (!loadStores) return;
         new SceneObject("Saving Manager").AddComponent<SavingManager>();
         Host.Frame();
         SaveController.Initialise(false, false, -1);
+    }
+
+    /// <summary>Switches the game's language (texts of the online layer are Russian for "ru", English otherwise).</summary>
+    public void UseLanguage(string language)
+    {
+        var manager = LanguageManager.Instance ?? new SceneObject("Language").AddComponent<LanguageManager>();
+        manager.SetLanguage(language);
     }
 
     /// <summary>Runs frames so queued continuations run; held backend answers stay held.</summary>
@@ -59,6 +67,14 @@ public sealed class OnlineWorld : IDisposable
             Pump(2);
             if (Backend.HeldCount == 0 && (MainThreadQueue.Installed?.Pending ?? 0) == 0) return;
         }
+    }
+
+    /// <summary>Settles the world and gives the task's result; the task must have finished by then.</summary>
+    public T Finish<T>(Task<T> task)
+    {
+        Settle();
+        Assert.True(task.IsCompletedSuccessfully, "the task did not finish");
+        return task.Result;
     }
 
     /// <summary>Identifies the backend session at once, as if another sign-in had happened (answers are not held).</summary>

@@ -8,10 +8,9 @@ using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 namespace Halvane.Bench.Gameplay.Level;
 
 /// <summary>
-/// One frame (one fixed step) of a running level: bubbles with magnets on inside the level's walls, the
-/// requirement cells, the field's per-frame work, tweens and the physics callbacks to every bubble. The bare
-/// world holds the same bodies in Aether alone and is stepped the same way; both get the same kicks every
-/// 60 steps so neither falls asleep.
+/// A running level's field: bubbles with magnets on inside the level's walls and the requirement cells,
+/// stepped as a fixed step alone and as a whole frame (one frame is one fixed step). The bare world holds the
+/// same bodies in Aether alone; all get the same kicks every 60 steps so none falls asleep.
 /// </summary>
 [MemoryDiagnoser]
 public class FieldStepBenchmarks
@@ -71,15 +70,27 @@ public class FieldStepBenchmarks
     [Benchmark(Baseline = true)]
     public void BareAetherStep() => BareStep();
 
+    /// <summary>The fixed step alone: physics with every bubble's contact and magnet callbacks.</summary>
+    [Benchmark]
+    public void FieldFixedStep()
+    {
+        Kick();
+        Physics2D.Simulate(STEP);
+    }
+
+    /// <summary>A whole frame: the fixed step, the field's and the looks' per-frame work, tweens and routines.</summary>
     [Benchmark]
     public void FieldFrame()
     {
-        if (fieldStep++ % KICK_PERIOD == 0)
-        {
-            var bubbles = field!.Field.GetBubbles();
-            for (var i = 0; i < bubbles.Count; i++) bubbles[i].RB.AddImpulse(kicks[i]);
-        }
+        Kick();
         field!.Host.Frame();
+    }
+
+    private void Kick()
+    {
+        if (fieldStep++ % KICK_PERIOD != 0) return;
+        var bubbles = field!.Field.GetBubbles();
+        for (var i = 0; i < bubbles.Count; i++) bubbles[i].RB.AddImpulse(kicks[i]);
     }
 
     private void BareStep()

@@ -48,6 +48,9 @@ public sealed class BubbleBehavior : Component, IRequirementObject, ICollisionLi
 
     public BubbleBehavior? MergingPartner { get; set; }
 
+    /// <summary>How fast the other bubble of the latest contact came in, before the contact slowed it.</summary>
+    public float ContactSpeed { get; private set; }
+
     public bool IsMagnetActive
     {
         get => isMagnetActive;
@@ -190,6 +193,7 @@ public sealed class BubbleBehavior : Component, IRequirementObject, ICollisionLi
         var otherObject = collision.OtherObject;
         if (otherObject.CompareTag(BUBBLE_TAG) && otherObject.GetComponent<BubbleBehavior>() is { } other)
         {
+            ContactSpeed = collision.RelativeVelocity.Length();
             bubbleSpecialEffect?.OnBubbleCollided(other);
             if (CanBeMerge() && other.CanBeMerge() && Data == other.Data) StartMerge(other);
             else if (!IsMerging && other.bubbleSpecialEffect is { EffectType: not BubbleSpecialEffect.Type.Cage } && collision.ContactCount > 0)

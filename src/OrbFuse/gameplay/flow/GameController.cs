@@ -72,7 +72,6 @@ public sealed class GameController : Component
         uiController?.InitialisePages();
         UIController.ShowPage<UIMainMenu>();
         levelController?.Init();
-        LevelController.LevelBehavior?.SceneObject.GetOrAddComponent<BubbleAimInput>();
         mapBehavior?.Init();
         TryAutoStartFirstSession();
         GameLoading.MarkAsReadyToHide();

@@ -18,6 +18,7 @@ public sealed class LevelBehavior : Component
     private static HighlightedPair? highlightedPair;
 
     private readonly List<BubbleBehavior> bubbles = new();
+    private readonly List<SceneObject> items = new();
     private readonly List<BombData> bombData = new();
     private readonly List<RequirementBehavior> requirements = new();
     private readonly List<Vector2> positionsList = new();
@@ -26,6 +27,7 @@ public sealed class LevelBehavior : Component
     private SceneObject? levelBackground;
     private PoolGeneric<BubbleBehavior>? bubblesPool;
     private TweenCase? dragCase;
+    private FieldBombs? bombs;
 
     public event SimpleCallback? OnTapHappened;
 
@@ -46,6 +48,8 @@ public sealed class LevelBehavior : Component
     {
         bubblesPool = new PoolGeneric<BubbleBehavior>(new PoolSettings(bubbleTemplate.Name, bubbleTemplate, BUBBLES_POOL_SIZE, true, Transform));
         highlightedPair = new HighlightedPair();
+        bombs = new FieldBombs(FieldSettings.Bombs);
+        AddComponent<ComboManager>().Init(FieldSettings.Combos);
     }
 
     public void Clear()
@@ -67,16 +71,20 @@ public sealed class LevelBehavior : Component
         walkSnapshot.Clear();
         foreach (var cell in requirements) SceneObject.Destroy(cell.SceneObject);
         requirements.Clear();
+        bombs?.ReturnAll();
+        DestroyItems();
         SceneObject.Destroy(levelShape);
         levelShape = null;
         SceneObject.Destroy(levelBackground);
         levelBackground = null;
+        TrajectoryController.EndDrag();
     }
 
     public void ChangeShape(LevelShape? shape)
     {
         SceneObject.Destroy(levelShape);
         levelShape = shape == null ? null : LevelShapeBuilder.Build(shape);
+        if (shape != null && levelShape != null) LevelItems.BuildGravityZones(shape, levelShape.Transform);
     }
 
     public void ChangeBackround(LevelBackground? background)
@@ -85,9 +93,10 @@ public sealed class LevelBehavior : Component
         levelBackground = background == null ? null : LevelBackgroundBuilder.Build(background);
     }
 
-    /// <summary>The level's placed items come with the field zones; the level's bombs are kept until they come due.</summary>
     public void SetLevelItems(ItemSave[] levelItems, BombData[] bombs, LevelDatabase database)
     {
+        DestroyItems();
+        items.AddRange(LevelItems.Build(levelItems));
         bombData.Clear();
         bombData.AddRange(bombs);
     }
@@ -205,8 +214,8 @@ public sealed class LevelBehavior : Component
     {
         var bubble = TakeBubble(position);
         bubble.Init(data, quickAppearance, startVelocity);
-        // Ice and crate marks of the entry land here once those effects exist; with nothing active on the
-        // field they are dropped, so a level never starts frozen solid.
+        // With nothing active on the field the marks are dropped, so a level never starts frozen solid.
+        if (IsActiveBubbleExists()) SpecialEffectTemplates.ApplyQueueMarks(bubble, spawnData);
         bubbles.Add(bubble);
         CheckIfBombSpawnRequired();
         return bubble;
@@ -343,8 +352,20 @@ public sealed class LevelBehavior : Component
         }, BubblesPhysicsData.MinDragDuration).SetCurveEasing(BubblesPhysicsData.BubbleDragCurve);
     }
 
-    /// <summary>The place where level bombs come due; they wait in <see cref="PendingBombs"/> until bombs exist.</summary>
-    public void CheckIfBombSpawnRequired() { }
+    /// <summary>Places every pending level bomb whose turn has come.</summary>
+    public void CheckIfBombSpawnRequired()
+    {
+        for (var i = 0; i < bombData.Count; i++)
+        {
+            if (bombData[i].movesToSpawn > LevelController.Turn) continue;
+            SpawnBomb();
+            bombData.RemoveAt(i--);
+        }
+    }
+
+    public BombBehavior? SpawnBomb() => bombs?.Spawn(false, Transform, GetRandomPosition());
+
+    public BombBehavior? SpawnPUBomb() => bombs?.Spawn(true, Transform, GetRandomPosition());
 
     public IReadOnlyList<BombData> PendingBombs => bombData;
 
@@ -447,4 +468,10 @@ public sealed class LevelBehavior : Component
 
     private static bool IsPlainOf(BubbleBehavior bubble, Branch branch, int stage) =>
         bubble.Data.branch == branch && bubble.Data.stageId == stage && bubble.BubbleSpecialEffect == null;
+
+    private void DestroyItems()
+    {
+        foreach (var item in items) SceneObject.Destroy(item);
+        items.Clear();
+    }
 }

@@ -103,7 +103,6 @@ public sealed class LevelController : Component
         LevelBehavior = field;
         field.Init(bubbleTemplate);
         field.OnBubbleLaunched += TurnMade;
-        field.OnBubbleSelected += static _ => { };
     }
 
     public void StartLevel(int levelId)
@@ -129,7 +128,7 @@ public sealed class LevelController : Component
         CurrentTarget = targets.GetActiveRequirements();
         field.InitialiseRequirements(CurrentTarget, targets.Recipe);
 
-        field.InitialSpawn(static () => { });
+        field.InitialSpawn(() => OnInitialSpawnEnded(levelId));
 
         isLevelRunning = true;
         IsGameplayActive = true;
@@ -143,6 +142,8 @@ public sealed class LevelController : Component
         DisarmTurnLimit();
         KillStallCheck();
         LevelBehavior?.Clear();
+        PUController.ResetBehaviors();
+        if (TutorialController.GetTutorial(TutorialID.FirstLevel) is { IsActive: true } tutorial) tutorial.Unload();
     }
 
     public static void LoadLevel(int levelId)
@@ -259,6 +260,15 @@ public sealed class LevelController : Component
     public static bool IsLastStage(BubbleData data) => Database.IsLastStage(data);
 
     public static BubbleData IncrementData(BubbleData data) => Database.IncrementData(data);
+
+    /// <summary>The first level teaches the launch once its field is filled, where the game has a tutorial registry.</summary>
+    private static void OnInitialSpawnEnded(int levelId)
+    {
+        if (levelId != 0 || TutorialController.Instance == null) return;
+        var tutorial = new FirstLevelTutorial();
+        TutorialController.ActivateTutorial(tutorial);
+        if (!tutorial.IsFinished) tutorial.StartTutorial();
+    }
 
     private void TurnMade(BubbleBehavior bubble)
     {

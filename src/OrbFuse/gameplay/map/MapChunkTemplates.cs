@@ -14,7 +14,9 @@ public static class MapChunkTemplates
     public const float STRIP_HEIGHT = 1600f;
     public const float PIXELS_PER_UNIT = 100f;
     public const float BUTTON_SIZE = 112f;
-    public const float EDGE_MARGIN = 110f;
+
+    /// <summary>The strip that opens the map keeps its first buttons clear of the ground and the tap-to-play label.</summary>
+    public const float OPENING_MARGIN = 200f;
 
     private static readonly Color[] palette =
     {
@@ -28,25 +30,25 @@ public static class MapChunkTemplates
     {
         chunks = new List<ObjectTemplate>
         {
-            Strip("Map Chunk A", 10, palette[0], palette[1], 0f),
-            Strip("Map Chunk B", 12, palette[1], palette[2], 1.7f),
-            Strip("Map Chunk C", 10, palette[2], palette[0], 3.1f),
+            Strip("Map Chunk A", 10, palette[0], palette[1], 0f, OPENING_MARGIN),
+            Strip("Map Chunk B", 12, palette[1], palette[2], 1.7f, 0f),
+            Strip("Map Chunk C", 10, palette[2], palette[0], 3.1f, 0f),
         },
     };
 
-    public static ObjectTemplate Strip(string name, int levels, Color bottomColor, Color topColor, float phase) =>
-        new(name, parent => BuildStrip(name, parent, levels, bottomColor, topColor, phase));
+    public static ObjectTemplate Strip(string name, int levels, Color bottomColor, Color topColor, float phase, float bottomMargin) =>
+        new(name, parent => BuildStrip(name, parent, levels, bottomColor, topColor, phase, bottomMargin));
 
-    /// <summary>Where button <paramref name="index"/> of <paramref name="count"/> sits on a strip, from its centre.</summary>
-    public static Vector2 ButtonPlace(int index, int count, float phase)
+    /// <summary>Where button <paramref name="index"/> of <paramref name="count"/> sits on a strip, from its centre: evenly spaced above the margin.</summary>
+    public static Vector2 ButtonPlace(int index, int count, float phase, float bottomMargin)
     {
-        var step = (STRIP_HEIGHT - 2 * EDGE_MARGIN) / count;
-        var y = EDGE_MARGIN + step * (index + 0.5f) - STRIP_HEIGHT * 0.5f;
+        var step = (STRIP_HEIGHT - bottomMargin) / count;
+        var y = bottomMargin + step * (index + 0.5f) - STRIP_HEIGHT * 0.5f;
         var x = MathF.Sin(index * 0.95f + phase) * 200f;
         return new Vector2(x, y);
     }
 
-    private static SceneObject BuildStrip(string name, Transform? parent, int levels, Color bottomColor, Color topColor, float phase)
+    private static SceneObject BuildStrip(string name, Transform? parent, int levels, Color bottomColor, Color topColor, float phase, float bottomMargin)
     {
         var root = new SceneObject(name, parent);
         var canvasObject = new SceneObject("Background", root.Transform, rect: true);
@@ -62,7 +64,7 @@ public static class MapChunkTemplates
 
         AddHills(strip, phase);
         var places = new Vector2[levels];
-        for (var i = 0; i < levels; i++) places[i] = ButtonPlace(i, levels, phase);
+        for (var i = 0; i < levels; i++) places[i] = ButtonPlace(i, levels, phase, bottomMargin);
         AddTrail(strip, places, phase);
 
         var chunk = root.AddComponent<MapChankBehavior>(c =>
@@ -91,9 +93,9 @@ public static class MapChunkTemplates
     private static void AddTrail(RectTransform strip, Vector2[] places, float phase)
     {
         var dot = new Color(1f, 1f, 1f, 0.55f);
-        var points = new List<Vector2> { new(MathF.Sin(-0.95f + phase) * 200f, -STRIP_HEIGHT * 0.5f - EDGE_MARGIN * 0.5f) };
+        var points = new List<Vector2> { new(MathF.Sin(-0.95f + phase) * 200f, -STRIP_HEIGHT * 0.5f - 60f) };
         points.AddRange(places);
-        points.Add(new Vector2(MathF.Sin(places.Length * 0.95f + phase) * 200f, STRIP_HEIGHT * 0.5f + EDGE_MARGIN * 0.5f));
+        points.Add(new Vector2(MathF.Sin(places.Length * 0.95f + phase) * 200f, STRIP_HEIGHT * 0.5f + 60f));
         for (var i = 0; i + 1 < points.Count; i++)
         {
             for (var k = 1; k <= 3; k++)
@@ -108,7 +110,7 @@ public static class MapChunkTemplates
     private static SceneObject AddStartGround(RectTransform strip)
     {
         var bottom = new Vector2(0.5f, 0f);
-        var ground = UIBuild.Rect("Start Ground", strip, bottom, new Vector2(0, -60), new Vector2(STRIP_WIDTH + 200, 180));
+        var ground = UIBuild.Rect("Start Ground", strip, bottom, new Vector2(0, -60), new Vector2(STRIP_WIDTH + 200, 150));
         UIBuild.Image(ground, GeneratedSprites.RoundedRect(48), new Color(0.24f, 0.5f, 0.3f));
         return ground.SceneObject;
     }

@@ -45,7 +45,7 @@ public sealed class MetricaController : SingletonComponent<MetricaController>
 
     public static bool OpenedByDeeplink { get; private set; }
 
-    /// <summary>Raised when the uuid is set: the version label refreshes and the online layer signs in.</summary>
+    /// <summary>Raised when the uuid is set (the version label refreshes its text).</summary>
     public static event Action<string>? UuidAssigned;
 
     public string ApiUrlRu => settings.apiUrlRu ?? "";
@@ -74,6 +74,17 @@ public sealed class MetricaController : SingletonComponent<MetricaController>
     {
         base.Awake();
         ApiSendEnabled = settings.apiSendEnabled;
+        OnlineAnalytics.GetUuid = GetUuid;
+        OnlineAnalytics.IgnoredExceptionReporter = ReportIgnoredException;
+        OnlineAnalytics.UnhandledExceptionReporter = ReportUnhandledException;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (OnlineAnalytics.GetUuid != GetUuid) return;
+        OnlineAnalytics.GetUuid = null;
+        OnlineAnalytics.IgnoredExceptionReporter = null;
+        OnlineAnalytics.UnhandledExceptionReporter = null;
     }
 
     protected internal override void Start() => StartRoutine(StartUp());
@@ -138,6 +149,7 @@ public sealed class MetricaController : SingletonComponent<MetricaController>
         try
         {
             UuidAssigned?.Invoke(uuid);
+            if (!TaloSocialServices.IsTaloSignIn) TaloSocialServices.SignInTalo(null, null);
         }
         catch (Exception exception)
         {

@@ -21,6 +21,8 @@ public sealed class FingerprintJS : Component
 
     protected internal override void Start()
     {
+        StatisticsDeviceInfo.Fingerprint = GetFingerprint;
+        StatisticsDeviceInfo.DeviceId = GetDeviceId;
         try
         {
             fingerprintPlugin = DevicePlugins.GetFingerprintInstance();

@@ -17,6 +17,7 @@ public sealed class InstallReferrerSDK : Component
 
     protected internal override void Start()
     {
+        StatisticsDeviceInfo.Referrer = GetReferrer;
         try
         {
             installReferrer = DevicePlugins.GetInstallReferrerInstance();

@@ -39,15 +39,16 @@ public sealed class TaloCloudSavePromptUI : Component
         Instance.TryShowIfPendingOnMainMenu();
     }
 
-    public void TryShowIfPendingOnMainMenu()
-    {
-        if (TaloSaveBridge.HasPendingCloudLoadPrompt && IsMainMenuVisible()) Show(TaloSaveBridge.PendingCloudMaxLevel);
-    }
+    public void TryShowIfPendingOnMainMenu() => ShowIfPending(IsMainMenuVisible());
 
-    public static bool IsMainMenuVisible()
+    /// <summary>Pages hide by switching their canvas off, not their object: a hidden menu page is not visible.</summary>
+    public static bool IsMainMenuVisible() => MainMenuLink.Find() is { } page && IsLive(page) && page.IsPageDisplayed;
+
+    private static bool IsLive(UIPage page) => !page.IsDestroyed && page.IsActiveAndEnabled && page.SceneObject.ActiveInHierarchy;
+
+    private void ShowIfPending(bool onMainMenu)
     {
-        var page = MainMenuLink.Find();
-        return page != null && !page.IsDestroyed && page.IsActiveAndEnabled && page.SceneObject.ActiveInHierarchy;
+        if (TaloSaveBridge.HasPendingCloudLoadPrompt && onMainMenu) Show(TaloSaveBridge.PendingCloudMaxLevel);
     }
 
     public void Show(int cloudLevel)
@@ -100,7 +101,8 @@ public sealed class TaloCloudSavePromptUI : Component
 
     private void OnPageOpened(UIPage page, Type pageType)
     {
-        if (MainMenuLink.IsMainMenu(pageType)) TryShowIfPendingOnMainMenu();
+        // The menu reports its opening before its canvas is switched on: the page just opened is the visible one.
+        if (MainMenuLink.IsMainMenu(pageType)) ShowIfPending(IsLive(page));
         else if (isOpen) Hide(true);
     }
 

@@ -39,11 +39,5 @@ public static class InstallIdFile
         }
     }
 
-    private static bool IsValid(string text)
-    {
-        if (text.Length != ID_LENGTH) return false;
-        foreach (var c in text)
-            if (!char.IsAsciiHexDigitLower(c) && !char.IsAsciiDigit(c)) return false;
-        return true;
-    }
+    private static bool IsValid(string text) => text.Length == ID_LENGTH && text.All(char.IsAsciiHexDigitLower);
 }

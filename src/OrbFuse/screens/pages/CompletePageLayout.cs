@@ -21,7 +21,7 @@ public static class CompletePageLayout
         UIBuild.Image(UIBuild.Rect("Coin", reward, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(96, 96)), CoinIcon.Sprite, Color.White);
         var amount = UIBuild.Text(UIBuild.Rect("Amount", reward, new Vector2(1f, 0.5f), new Vector2(-10, 0), new Vector2(240, 100)), "+0", 70, Color.White, TextAnchor.MiddleLeft, bold: true);
 
-        var multiply = ResultPageLayout.WideButton("Multiply", root, new Vector2(0, 470), ResultPageLayout.OfferColor, "Реклама: ×3 монеты", "Watch an ad: ×3 coins");
+        var multiply = ResultPageLayout.WideButton("Multiply", root, new Vector2(0, 470), ResultPageLayout.OfferColor, "Реклама: ещё ×3 монет", "Watch an ad: +3× coins");
         var multiplyFade = new UIFade(multiply.SceneObject.AddComponent<CanvasGroup>());
         var noThanks = UIBuild.Button("No Thanks", root, new Vector2(0.5f, 0f), new Vector2(0, 400), new Vector2(300, 56), Color.Clear, "", 30);
         TwoLanguageText.Set(noThanks.GetComponentInChildren<Text>()!, "Нет, спасибо", "No, thanks");

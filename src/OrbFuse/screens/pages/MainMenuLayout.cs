@@ -25,7 +25,7 @@ public static class MainMenuLayout
         var indicator = LivesViewBuilder.BuildIndicator(root, top, new Vector2(30, -24), addLives);
         SettingsPanelBuilder.BuildMenuPanel(root, new Vector2(1f, 1f), new Vector2(-24, -24), SETTINGS_LINK);
 
-        var tapRect = UIBuild.Rect("Tap To Play", root, new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(520, 110));
+        var tapRect = UIBuild.Rect("Tap To Play", root, new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(480, 100));
         var tapImage = UIBuild.Image(tapRect, GeneratedSprites.RoundedRect(40), new Color(0.13f, 0.17f, 0.32f, 0.85f), raycastTarget: true);
         var tapButton = tapRect.SceneObject.AddComponent<Button>();
         tapButton.TargetGraphic = tapImage;

@@ -69,6 +69,7 @@ public sealed class UIComplete : UIPage
         var reward = currentReward = uncreditedReward = level?.GetCoinsReward(!LevelController.IsLevelCompletedForTheFirstTime) ?? 0;
         ShowRewardLabel(reward, false, REWARD_COUNT_DURATION, () => FlyCoins(OnFirstCoinsLanded));
         LeaderboardScore.Add(reward + TurnsBonus.Compute(LevelController.Turn, LevelController.TurnsLimit));
+        if (LevelController.MaxLevelReached >= SignInNudge.FROM_LEVEL) StartRoutine(SignInNudge.Run());
         UIController.OnPageOpened(this);
     }
 

@@ -41,8 +41,8 @@ public sealed class GameWorld : IDisposable
     {
         Host?.Dispose();
         Host = new HeadlessHost(startUtc: utc ?? new DateTime(2026, 3, 1, 9, 0, 0, DateTimeKind.Utc));
-        InterstitialAd.Show = () => Interstitials++;
         OrbFuseApp.Boot();
+        InterstitialAd.Show = () => Interstitials++;
         Assert.True(Host.RunUntil(() => SavingManager.IsLoaded, 600));
         if (!firstSession) SavingManager.savesData.isFirstSession = false;
         Assert.True(Host.RunUntil(() => GameController.Instance != null && SceneManager.ActiveScene.Name == OrbFuseApp.GAME_SCENE, 60 * 30));

@@ -15,6 +15,9 @@ public sealed class LevelBot
     private const float MAX_WAIT = 2.5f;
     private const float BUBBLE_RADIUS = BubbleBehavior.DEFAULT_RADIUS * 0.8f;
 
+    /// <summary>The path length whose shot speed cracks ice and crates and stuns the cage creature.</summary>
+    private const float BREAK_SPEED_PATH = 3f;
+
     private readonly Dictionary<(BubbleBehavior, BubbleBehavior), int> tries = new();
     private float sinceLaunch = MAX_WAIT;
     private LevelBehavior? watched;
@@ -36,7 +39,11 @@ public sealed class LevelBot
         if (sinceLaunch < MIN_GAP) return;
         var bubbles = field.GetBubbles();
         if (sinceLaunch < MAX_WAIT && !IsCalm(bubbles)) return;
-        if (!TryPick(bubbles, out var shooter, out var target, out var aim, out var path)) return;
+        if (!TryPick(bubbles, out var shooter, out var target, out var aim, out var path))
+        {
+            if (!TryPickBreak(bubbles, out shooter, out aim, out path)) return;
+            target = shooter;
+        }
 
         var from = Flat(shooter.Transform.Position);
         var direction = Vector2.Normalize(aim - from);
@@ -244,13 +251,91 @@ public sealed class LevelBot
         return best;
     }
 
-    private static bool Usable(BubbleBehavior bubble) => !bubble.IsMerging && bubble.IsActive() && bubble.SceneObject.ActiveSelf;
+    private static bool Usable(BubbleBehavior bubble) => !bubble.IsMerging && bubble.IsActive() && bubble.SceneObject.ActiveSelf && bubble.RB.Simulated && bubble.BubbleSpecialEffect == null;
 
-    /// <summary>Three rays, the bubble's width apart, meet the target before anything else.</summary>
+    /// <summary>
+    /// With no pair to shoot, a hard shot at what holds bubbles back: the nearest ice or crate, or a cage creature
+    /// carrying a bubble, that a free bubble sees.
+    /// </summary>
+    private bool TryPickBreak(IReadOnlyList<BubbleBehavior> bubbles, out BubbleBehavior shooter, out Vector2 aim, out float path)
+    {
+        shooter = null!;
+        aim = default;
+        path = BREAK_SPEED_PATH;
+        var targets = new List<(Collider2D collider, Vector2 at)>();
+        foreach (var bubble in bubbles)
+            if (bubble.SceneObject.ActiveSelf && bubble.BubbleSpecialEffect is IceSpecialEffect or CrateSpecialEffect) targets.Add((bubble.ColliderRef, Flat(bubble.Transform.Position)));
+        foreach (var cage in SceneManager.FindAll<CageBehavior>())
+            if (cage.IsBubbleCaptured) targets.Add((cage.GetComponent<Collider2D>()!, Flat(cage.Transform.Position)));
+        var best = float.MaxValue;
+        foreach (var a in bubbles)
+        {
+            if (!Usable(a)) continue;
+            var from = Flat(a.Transform.Position);
+            foreach (var (collider, at) in targets)
+            {
+                var score = Vector2.Distance(from, at) + Tries(a, a) * 3f;
+                if (score >= best) continue;
+                if (IsClearTo(from, collider, at))
+                {
+                    best = score;
+                    shooter = a;
+                    aim = at;
+                    path = BREAK_SPEED_PATH;
+                }
+                else if (TryBreakPlace(a, collider, at, out var place))
+                {
+                    // A move to a place that sees the target; the shot comes next turn.
+                    best = score + 50f;
+                    shooter = a;
+                    aim = place;
+                    path = -Vector2.Distance(from, place);
+                }
+            }
+        }
+        return shooter != null;
+    }
+
+    private static bool TryBreakPlace(BubbleBehavior shooter, Collider2D target, Vector2 at, out Vector2 place)
+    {
+        place = default;
+        var field = LevelController.LevelBehavior;
+        if (field == null) return false;
+        var from = Flat(shooter.Transform.Position);
+        var best = float.MaxValue;
+        foreach (var candidate in field.PositionsList)
+        {
+            var length = Vector2.Distance(from, candidate);
+            if (length >= best || length < 0.5f || Vector2.Distance(candidate, at) < 1f) continue;
+            if (!IsClearLine(from, candidate, shooter, null) || !IsClearTo(candidate, target, at)) continue;
+            best = length;
+            place = candidate;
+        }
+        return best < float.MaxValue;
+    }
+
+    /// <summary>A teleport's mouth on the line would swallow the shot.</summary>
+    private static bool CrossesTeleport(Vector2 from, Vector2 to)
+    {
+        var distance = Vector2.Distance(from, to);
+        if (distance < 1e-3f) return false;
+        var hit = Physics2D.Raycast(from, (to - from) / distance, distance, 1 << PhysicsLayers.DEFAULT, true);
+        return hit.Hit && hit.Collider!.GetComponent<TeleportBehavior>() != null;
+    }
+
+    private static bool IsClearTo(Vector2 from, Collider2D target, Vector2 to)
+    {
+        var direction = Vector2.Normalize(to - from);
+        var hit = Physics2D.Raycast(from + direction * (BUBBLE_RADIUS + 0.05f), direction, Vector2.Distance(from, to));
+        return !hit.Hit || hit.Collider == target;
+    }
+
+    /// <summary>Three rays, the bubble's width apart, meet the target before anything else; no teleport lies between.</summary>
     private static bool IsClear(BubbleBehavior shooter, BubbleBehavior target)
     {
         var from = Flat(shooter.Transform.Position);
         var to = Flat(target.Transform.Position);
+        if (CrossesTeleport(from, to)) return false;
         var direction = Vector2.Normalize(to - from);
         var side = new Vector2(-direction.Y, direction.X) * (BUBBLE_RADIUS * 0.8f);
         var distance = Vector2.Distance(from, to);

@@ -62,4 +62,22 @@ public sealed class LevelSessionTests : IDisposable
         Assert.Equal(new[] { 1, 2, 2 }, seen);
         Assert.Equal(3, w.Completed);
     }
+
+    [Fact]
+    public void TheFirstLevelStartsItsLessonOnceTheFieldIsFullAndLeavingEndsIt()
+    {
+        var w = World(TestContent.Level(4, 10, new Requirement(Branch.Bat, 1, 2)), TestContent.Level(4, 10, new Requirement(Branch.Bat, 1, 2)));
+        new SceneObject("Tutorials").AddComponent<TutorialController>().Initialise();
+        w.Start(1);
+        w.RunSeconds(2);
+        Assert.Null(TutorialController.GetTutorial(TutorialID.FirstLevel));
+
+        w.Start(0);
+        Assert.Null(TutorialController.GetTutorial(TutorialID.FirstLevel));
+        w.RunSeconds(2);
+        Assert.True(TutorialController.GetTutorial(TutorialID.FirstLevel)!.IsActive);
+
+        LevelController.CloseLevel();
+        Assert.False(TutorialController.GetTutorial(TutorialID.FirstLevel)!.IsActive);
+    }
 }

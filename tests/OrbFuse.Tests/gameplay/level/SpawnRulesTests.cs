@@ -130,4 +130,27 @@ public sealed class SpawnRulesTests : IDisposable
         Assert.All(w.Field.PositionsList, p => Assert.InRange(p.X, -3f, 3f));
         Assert.All(w.Field.PositionsList, p => Assert.Null(Physics2D.OverlapCircle(p, 0.3f, 1 << PhysicsLayers.WALL)));
     }
+
+    [Fact]
+    public void AnEmptyFieldAmountStillStartsWithOneBubbleAndArmsTheHint()
+    {
+        var w = Start(0, new Requirement(Branch.Bat, 1, 2));
+        Assert.Single(w.Bubbles);
+        w.RunSeconds(0.5);
+        Assert.Single(w.Bubbles);
+        w.RunSeconds(0.6);
+        Assert.Equal(2, w.Bubbles.Count);
+        w.RunSeconds(10);
+        Assert.True(LevelBehavior.HighlightedPair!.IsActive);
+    }
+
+    [Fact]
+    public void TheInitialBubblesArriveOneByOneAndTheFieldStartsCalm()
+    {
+        var w = Start(8, new Requirement(Branch.Bat, 2, 2), new Requirement(Branch.Eyeball, 2, 2));
+        Assert.InRange(w.Bubbles.Count, 1, 3);
+        w.RunSeconds(1.2);
+        Assert.InRange(w.Bubbles.Count, 8, 9);
+        Assert.All(w.Bubbles, b => Assert.Equal(BubblesPhysicsData.BubbleDragMax, b.RB.LinearDamping));
+    }
 }

@@ -146,6 +146,7 @@ public sealed class MetricaControllerTests : IDisposable
         Assert.Equal(50, uuid.Length);
         Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}-[0-9a-f]{8}-[0-9a-f]{4}$", uuid);
         Assert.Equal(uuid, assigned);
+        Assert.Equal(uuid, OnlineAnalytics.GetUuid!());
         Assert.Equal(new[] { uuid }, world.Analytics.ProfileIds);
         Assert.Contains(uuid, Prefs.GetString(SavingManager.SAVE_KEY));
     }

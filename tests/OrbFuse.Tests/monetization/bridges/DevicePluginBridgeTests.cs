@@ -8,7 +8,13 @@ public sealed class DevicePluginBridgeTests : IDisposable
 {
     private readonly TempDataWorld world = new();
 
-    public void Dispose() => world.Dispose();
+    public void Dispose()
+    {
+        StatisticsDeviceInfo.Fingerprint = static () => null;
+        StatisticsDeviceInfo.DeviceId = static () => null;
+        StatisticsDeviceInfo.Referrer = static () => null;
+        world.Dispose();
+    }
 
     [Fact]
     public void BeforeTheComponentsStartTheGettersAnswerEmpty()
@@ -80,6 +86,30 @@ public sealed class DevicePluginBridgeTests : IDisposable
     }
 
     [Fact]
+    public void StartedBridgesFeedTheStatisticsRequests()
+    {
+        DevicePlugins.Install(() => new ScriptedFingerprint { Fingerprint = "fp", DeviceId = "dev" }, () => new ScriptedReferrer { Referrer = "ref" });
+        BridgeObjects.Build();
+        world.Host.Frame();
+
+        var form = StatisticsForm();
+
+        Assert.Contains(new KeyValuePair<string, string>("fingerprint", "fp"), form);
+        Assert.Contains(new KeyValuePair<string, string>("device_id", "dev"), form);
+        Assert.Contains(new KeyValuePair<string, string>("referrer", "ref"), form);
+    }
+
+    [Fact]
+    public void WithoutTheFingerprintPluginRequestsCarryNoDeviceFields()
+    {
+        DevicePlugins.Install(() => throw new InvalidOperationException("no fingerprint class"), () => null);
+        BridgeObjects.Build();
+        world.Host.Frame();
+
+        Assert.DoesNotContain(StatisticsForm(), pair => pair.Key is "fingerprint" or "device_id" or "referrer");
+    }
+
+    [Fact]
     public void StoreButtonHidesItsControlWhenItStarts()
     {
         var control = new SceneObject("Store button");
@@ -89,6 +119,10 @@ public sealed class DevicePluginBridgeTests : IDisposable
 
         Assert.False(control.ActiveSelf);
     }
+
+    private static List<KeyValuePair<string, string>> StatisticsForm() =>
+        new StatisticsRequest(MetricaController.ADD_EVENT, new KeyValuePair<string, string>[] { new("type", "levels_passed") })
+            .BuildForm("token", "hash-key", "uuid", "1.1");
 
     private void StartBridges()
     {

@@ -86,4 +86,14 @@ public sealed class FloatingMessageTests : IDisposable
         var panel = message.panelImage!.RectTransform.SizeDelta;
         Assert.Equal(message.floatingText!.PreferredWidth + message.panelPadding.X, panel.X, 1);
     }
+
+    [Fact]
+    public void TheStartUpModulePutsAnInitialisedMessageUnderTheStartUpObject()
+    {
+        var module = FloatingMessageInitModule.FromJson(System.Text.Json.JsonDocument.Parse("{\"type\": \"FloatingMessageInitModule\"}").RootElement);
+        var initialiser = new SceneObject("Initialiser").AddComponent<Initialiser>(i => i.initSettings = new ProjectInitSettings(new InitModule[] { module }, Array.Empty<InitModule>()));
+        Assert.True(FloatingMessage.IsInitialised);
+        Assert.NotNull(initialiser.SceneObject.GetComponentInChildren<FloatingMessage>(includeInactive: true));
+        Assert.Equal("Floating Message", module.ModuleName);
+    }
 }

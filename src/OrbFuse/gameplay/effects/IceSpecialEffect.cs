@@ -1,0 +1,170 @@
+using System.Numerics;
+using Halvane.Platform;
+
+namespace Halvane.OrbFuse;
+
+/// <summary>
+/// Ice on a bubble: the bubble is held still, cannot merge or be picked, and cracks a little with every counted hit
+/// until it breaks free.
+/// </summary>
+public sealed class IceSpecialEffect : BubbleSpecialEffect, IRenderable
+{
+    private const float FADE_DURATION = 0.4f;
+    private static readonly Color iceColor = new(0.75f, 0.92f, 1f, 0.65f);
+    private static readonly Color crackColor = new(1f, 1f, 1f, 0.9f);
+
+    public string crackParticleName = "Ice Crack";
+    public bool useVelocity = true;
+    public float minVelocity = 1f;
+
+    /// <summary>How many crack pictures the ice has; the last one is the intact ice.</summary>
+    public int crackPictures = 3;
+
+    private int health = 1;
+    private int currentHealth;
+    private bool isIceActive;
+    private bool isGraphicsShown = true;
+    private float alpha = 1f;
+    private TweenCase? kinematicTweenCase;
+    private TweenCase? fadeTweenCase;
+
+    public IceSpecialEffect() => effectType = Type.Ice;
+
+    public int Health
+    {
+        get => health;
+        set => health = value;
+    }
+
+    public int CurrentHealth => currentHealth;
+
+    public bool IsIceActive => isIceActive;
+
+    /// <summary>The crack picture shown now; the last index is the intact ice.</summary>
+    public int PictureIndex { get; private set; }
+
+    public RenderSpace Space => RenderSpace.World;
+
+    public int SortOrder => 12;
+
+    public static IceSpecialEffect CreateTemplate(IceEffectSettings settings) => EffectTemplate.Create<IceSpecialEffect>("Ice", ice =>
+    {
+        ice.crackParticleName = settings.crackParticleName;
+        ice.useVelocity = settings.useVelocity;
+        ice.minVelocity = settings.minVelocity;
+        ice.health = settings.health;
+    });
+
+    /// <summary>Called on a template: freezes <paramref name="bubble"/> with a copy of it.</summary>
+    public IceSpecialEffect ApplyEffect(BubbleBehavior bubble)
+    {
+        var copy = EffectTemplate.Copy<IceSpecialEffect>(bubble, "Ice", ice =>
+        {
+            ice.crackParticleName = crackParticleName;
+            ice.useVelocity = useVelocity;
+            ice.minVelocity = minVelocity;
+            ice.crackPictures = crackPictures;
+            ice.health = health;
+        });
+        bubble.ApplyEffect(copy);
+        return copy;
+    }
+
+    public override void OnCreated()
+    {
+        var bubble = linkedBubble!;
+        isIceActive = true;
+        bubble.RB.BodyType = RigidbodyType2D.Kinematic;
+        bubble.RB.LinearVelocity = Vector2.Zero;
+        bubble.IsMagnetActive = false;
+        currentHealth = health;
+        PictureIndex = Math.Max(0, crackPictures - 1);
+    }
+
+    public override void OnBubbleMerged() => linkedBubble?.DisableEffect();
+
+    /// <summary>Cracked by a contact from any bubble that is not frozen itself (and fast enough, when speed counts).</summary>
+    public override void OnBubbleCollided(BubbleBehavior other)
+    {
+        // The speed of the contact, not what is left of it after the bounce.
+        if (useVelocity && Math.Max(other.RB.LinearVelocity.Length(), linkedBubble?.ContactSpeed ?? 0f) < minVelocity) return;
+        if (other.BubbleSpecialEffect is { EffectType: Type.Ice }) return;
+        Hit();
+        Vibration.Vibrate(VibrationIntensity.Light);
+    }
+
+    public override bool IsMergeAllowed() => !isIceActive;
+
+    public override bool IsDragAllowed() => false;
+
+    public override bool IsBubbleActive() => !isIceActive;
+
+    public void Hit()
+    {
+        if (!isIceActive) return;
+        currentHealth--;
+        AudioController.PlaySound(AudioController.Sounds.iceCrackSound);
+        if (currentHealth - 1 >= 0 && currentHealth - 1 < crackPictures) PictureIndex = currentHealth - 1;
+        ParticlesController.PlayParticle(crackParticleName)?.SetPosition(Transform.Position);
+        if (currentHealth > 0) return;
+
+        kinematicTweenCase.KillActive();
+        var bubble = linkedBubble!;
+        bubble.RB.BodyType = RigidbodyType2D.Dynamic;
+        bubble.IsMagnetActive = true;
+        isGraphicsShown = false;
+        isIceActive = false;
+        bubble.DisableEffect();
+    }
+
+    public override void OnBubbleDisabled()
+    {
+        kinematicTweenCase.KillActive();
+        fadeTweenCase.KillActive();
+        isGraphicsShown = false;
+        SceneObject.Destroy(SceneObject);
+    }
+
+    /// <summary>The ice grows in from clear.</summary>
+    public void PlayFadeAnimation()
+    {
+        fadeTweenCase.KillActive();
+        alpha = 0f;
+        fadeTweenCase = Tween.DoFloat(0f, 1f, FADE_DURATION, value => alpha = value);
+    }
+
+    /// <summary>A last push toward where the ice formed, slowing to a stop over <paramref name="delay"/> seconds.</summary>
+    public void LaunchAndDisablePhysics(Vector3 force, float delay)
+    {
+        kinematicTweenCase.KillActive();
+        var body = linkedBubble!.RB;
+        body.BodyType = RigidbodyType2D.Dynamic;
+        body.AddImpulse(new Vector2(force.X, force.Y));
+        kinematicTweenCase = Tween.DoFloat(1f, 0f, delay, value => body.LinearVelocity *= value);
+        kinematicTweenCase.OnComplete(() =>
+        {
+            // A kinematic body keeps whatever speed it has; the ice must hold the bubble still.
+            body.LinearVelocity = Vector2.Zero;
+            body.BodyType = RigidbodyType2D.Kinematic;
+        });
+    }
+
+    public void Render(DrawList drawList, Camera? camera)
+    {
+        if (camera == null || !isGraphicsShown || linkedBubble == null) return;
+        var centre = Transform.Position.xy();
+        var radius = BubbleBehavior.DEFAULT_RADIUS * linkedBubble.Transform.LossyScale.X * 1.08f;
+        WorldShapes.Disc(drawList, camera, centre, radius, WorldShapes.WithAlpha(iceColor, alpha));
+        var cracks = crackPictures - 1 - PictureIndex;
+        for (var i = 0; i < cracks * 2; i++)
+        {
+            var angle = 0.7f + i * 2.4f;
+            var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            WorldShapes.Line(drawList, camera, centre + direction * radius * 0.15f, centre + direction * radius * 0.9f, 0.03f, WorldShapes.WithAlpha(crackColor, alpha));
+        }
+    }
+
+    protected internal override void OnEnable() => RenderSystem.Register(this);
+
+    protected internal override void OnDisable() => RenderSystem.Unregister(this);
+}

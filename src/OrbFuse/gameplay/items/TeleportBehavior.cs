@@ -1,0 +1,164 @@
+using System.Numerics;
+using Halvane.Platform;
+
+namespace Halvane.OrbFuse;
+
+/// <summary>
+/// A teleport: a free bubble that enters is drawn in and shot out of the paired teleport, which ignores it for a
+/// moment so that it does not swallow it straight back.
+/// </summary>
+public sealed class TeleportBehavior : Component, ITriggerListener, IRenderable
+{
+    public enum PointPos
+    {
+        On = 0,
+        Left = 1,
+        Right = 2,
+    }
+
+    public const float RELEASE_DELAY = 0.15f;
+    public const float DRAW_IN_DURATION = 0.15f;
+    public const float EXIT_IMPULSE = 10f;
+
+    private static readonly Color32 rimColor = new(150, 90, 230);
+    private static readonly Color32 mouthColor = new(40, 20, 70);
+
+    public float triggerRadius = 0.5f;
+
+    private readonly List<BubbleBehavior> teleportedBubbles = new();
+    private readonly Dictionary<BubbleBehavior, float> times = new();
+    private readonly List<TweenCase> drawInCases = new();
+    private Transform? teleportPoint;
+    private Transform? forwardPoint;
+    private Transform? upPos;
+    private Transform? downPos;
+
+    public TeleportBehavior? Neighbour { get; set; }
+
+    public Vector3 teleportPosition => teleportPoint?.Position ?? Transform.Position;
+
+    public Vector2 forwardDirection
+    {
+        get
+        {
+            var from = teleportPosition.xy();
+            var to = forwardPoint?.Position.xy() ?? from;
+            var d = to - from;
+            return d.Length() <= 0.00001f ? Vector2.Zero : Vector2.Normalize(d);
+        }
+    }
+
+    public PointPos InsidePosition { get; private set; }
+
+    public IReadOnlyList<BubbleBehavior> TeleportedBubbles => teleportedBubbles;
+
+    public RenderSpace Space => RenderSpace.World;
+
+    public int SortOrder => 7;
+
+    public static ObjectTemplate CreateTemplate(TeleportSettings settings) => new("Teleport", parent =>
+    {
+        var sceneObject = new SceneObject("Teleport", parent);
+        sceneObject.AddComponent<CircleCollider2D>(circle =>
+        {
+            circle.Radius = settings.triggerRadius;
+            circle.IsTrigger = true;
+        });
+        Point(sceneObject, "Teleport Point", settings.teleportPoint);
+        Point(sceneObject, "Forward Point", settings.forwardPoint);
+        Point(sceneObject, "Up", settings.upPoint);
+        Point(sceneObject, "Down", settings.downPoint);
+        sceneObject.AddComponent<TeleportBehavior>(teleport => teleport.triggerRadius = settings.triggerRadius);
+        return sceneObject;
+    });
+
+    protected internal override void Awake()
+    {
+        teleportPoint = Transform.Find("Teleport Point");
+        forwardPoint = Transform.Find("Forward Point");
+        upPos = Transform.Find("Up");
+        downPos = Transform.Find("Down");
+    }
+
+    protected internal override void Start() => InsidePosition = GetPointPos(teleportPosition.xy());
+
+    protected internal override void OnDestroy()
+    {
+        foreach (var drawIn in drawInCases) drawIn.KillActive();
+        drawInCases.Clear();
+    }
+
+    public PointPos GetPointPos(Vector2 point)
+    {
+        var up = upPos?.Position.xy() ?? Vector2.Zero;
+        var down = downPos?.Position.xy() ?? Vector2.UnitX;
+        var c = (point.Y - up.Y) * (down.X - up.X) - (point.X - up.X) * (down.Y - up.Y);
+        return c > 0 ? PointPos.Left : c < 0 ? PointPos.Right : PointPos.On;
+    }
+
+    public bool IsPointInside(Vector2 point) => GetPointPos(point) == InsidePosition;
+
+    public void OnTriggerEnter(Collider2D other)
+    {
+        if (other.SceneObject.Layer != PhysicsHelper.LAYER_BUBBLE) return;
+        var bubble = other.AttachedRigidbody?.GetComponent<BubbleBehavior>();
+        if (bubble == null || bubble.IsMerging || bubble.BubbleSpecialEffect != null || teleportedBubbles.Contains(bubble)) return;
+
+        bubble.DisablePhysics();
+        bubble.RB.LinearVelocity = Vector2.Zero;
+        TweenCase? drawIn = null;
+        drawIn = bubble.DOMove(teleportPosition, DRAW_IN_DURATION).SetEasing(Ease.Type.QuadIn).OnComplete(() =>
+        {
+            drawInCases.Remove(drawIn!);
+            // The bubble may have left the field while it was drawn in.
+            if (!bubble.SceneObject.ActiveInHierarchy || bubble.IsMerging) return;
+            if (Neighbour is { IsDestroyed: false } exit) exit.TeleportBubble(bubble);
+            else bubble.EnablePhysics();
+            teleportedBubbles.Remove(bubble);
+            times.Remove(bubble);
+        });
+        drawInCases.Add(drawIn);
+    }
+
+    /// <summary>Shoots <paramref name="bubble"/> out of this teleport; it gets its body back a moment later.</summary>
+    public void TeleportBubble(BubbleBehavior bubble)
+    {
+        if (!teleportedBubbles.Contains(bubble))
+        {
+            teleportedBubbles.Add(bubble);
+            times[bubble] = (float)Time.TimeSinceStart;
+        }
+        bubble.Transform.Position = teleportPosition;
+        bubble.RB.AddImpulse(forwardDirection * EXIT_IMPULSE);
+    }
+
+    protected internal override void Update()
+    {
+        var now = (float)Time.TimeSinceStart;
+        for (var i = teleportedBubbles.Count - 1; i >= 0; i--)
+        {
+            var bubble = teleportedBubbles[i];
+            if (now - times[bubble] <= RELEASE_DELAY) continue;
+            bubble.EnablePhysics();
+            teleportedBubbles.RemoveAt(i);
+            times.Remove(bubble);
+        }
+    }
+
+    public void Render(DrawList drawList, Camera? camera)
+    {
+        if (camera == null) return;
+        var centre = Transform.Position.xy();
+        var radius = triggerRadius * Transform.LossyScale.X;
+        WorldShapes.Disc(drawList, camera, centre, radius, mouthColor);
+        WorldShapes.Ring(drawList, camera, centre, radius, 0.1f, rimColor);
+        WorldShapes.Line(drawList, camera, centre, centre + forwardDirection * radius, 0.06f, rimColor);
+    }
+
+    protected internal override void OnEnable() => RenderSystem.Register(this);
+
+    protected internal override void OnDisable() => RenderSystem.Unregister(this);
+
+    private static void Point(SceneObject parent, string name, Vector2 local) =>
+        new SceneObject(name, parent.Transform).Transform.LocalPosition = new Vector3(local, 0);
+}

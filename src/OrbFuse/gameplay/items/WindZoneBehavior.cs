@@ -1,0 +1,108 @@
+using System.Numerics;
+using Halvane.Platform;
+
+namespace Halvane.OrbFuse;
+
+/// <summary>A wind lane: bubbles inside are blown along it and, near its end, turned up or down out of it.</summary>
+public sealed class WindZoneBehavior : Component, ITriggerListener, IRenderable
+{
+    private const float ENTRY_SLOWDOWN = 0.9f;
+    private static readonly Color windColor = new(0.85f, 0.95f, 1f, 0.18f);
+
+    public string windParticle = "Wind";
+    public float force = 6f;
+    public float initialForce = 120f;
+    public float sideForce = 4f;
+    public float sideZoneSize = 2f;
+    public Vector2 size = new(3f, 1.2f);
+
+    private readonly List<BubbleBehavior> activeBubbles = new();
+    private ParticleCase? windParticleCase;
+    private Vector3 endPosition;
+
+    public IReadOnlyList<BubbleBehavior> ActiveBubbles => activeBubbles;
+
+    public Vector3 EndPosition => endPosition;
+
+    public RenderSpace Space => RenderSpace.World;
+
+    public int SortOrder => 4;
+
+    public static ObjectTemplate CreateTemplate(WindZoneSettings settings) => ZoneTemplate.Lane("Wind", settings.size, sceneObject =>
+        sceneObject.AddComponent<WindZoneBehavior>(zone =>
+        {
+            zone.windParticle = settings.windParticle;
+            zone.force = settings.force;
+            zone.initialForce = settings.initialForce;
+            zone.sideForce = settings.sideForce;
+            zone.sideZoneSize = settings.sideZoneSize;
+            zone.size = settings.size;
+        }));
+
+    protected internal override void Start()
+    {
+        endPosition = Transform.Position + new Vector3(size.X, 0, 0);
+        windParticleCase = ParticlesController.PlayParticle(windParticle)?.SetPosition(Transform.Position).SetRotation(Transform.Quaternion);
+    }
+
+    protected internal override void OnDestroy() => windParticleCase?.ForceDisable();
+
+    public void OnTriggerEnter(Collider2D other)
+    {
+        var bubble = FieldBubbles.Of(other);
+        if (bubble == null || activeBubbles.Contains(bubble)) return;
+        activeBubbles.Add(bubble);
+        LevelController.LevelBehavior?.ActivateMinDrag();
+        bubble.RB.LinearVelocity *= ENTRY_SLOWDOWN;
+        bubble.RB.AddImpulse(Transform.Right * initialForce * bubble.RB.LinearDamping * Time.FixedDeltaTime);
+    }
+
+    public void OnTriggerExit(Collider2D other)
+    {
+        var bubble = FieldBubbles.Of(other);
+        if (bubble != null) activeBubbles.Remove(bubble);
+    }
+
+    protected internal override void FixedUpdate()
+    {
+        if (activeBubbles.Count == 0) return;
+        var step = Time.FixedDeltaTime;
+        var right = Transform.Right;
+        foreach (var bubble in activeBubbles)
+        {
+            LevelController.LevelBehavior?.ActivateMinDrag();
+            var position = bubble.Transform.Position;
+            var factor = sideZoneSize == 0 ? 1f : 1f - Math.Clamp(Vector3.Distance(position, endPosition) / sideZoneSize, 0f, 1f);
+            if (factor > 0)
+            {
+                bubble.RB.AddForce(right * force * factor * step);
+                var side = position.Y > Transform.Position.Y ? Vector2.UnitY : -Vector2.UnitY;
+                bubble.RB.AddForce(side * sideForce * step);
+            }
+            else
+            {
+                bubble.RB.AddForce(right * force * step);
+            }
+        }
+    }
+
+    public void Render(DrawList drawList, Camera? camera)
+    {
+        if (camera == null) return;
+        var t = Transform;
+        var half = size.Y / 2;
+        WorldShapes.Quad(drawList, camera, t.TransformPoint(new Vector2(0, -half)), t.TransformPoint(new Vector2(size.X, -half)),
+            t.TransformPoint(new Vector2(size.X, half)), t.TransformPoint(new Vector2(0, half)), windColor.ToColor32());
+        var streak = (float)(Time.TimeSinceStart * 2 % 1);
+        for (var i = 0; i < 3; i++)
+        {
+            var y = -half + size.Y * (i + 1) / 4;
+            var x = ((streak + i * 0.37f) % 1) * size.X;
+            WorldShapes.Line(drawList, camera, t.TransformPoint(new Vector2(x, y)), t.TransformPoint(new Vector2(Math.Min(size.X, x + 0.5f), y)), 0.04f, new Color32(240, 250, 255, 140));
+        }
+    }
+
+    protected internal override void OnEnable() => RenderSystem.Register(this);
+
+    protected internal override void OnDisable() => RenderSystem.Unregister(this);
+}

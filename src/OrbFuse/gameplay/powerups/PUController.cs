@@ -1,0 +1,199 @@
+using Halvane.IAPStore;
+using Halvane.OrbFuse;
+using Halvane.Platform;
+
+namespace Halvane;
+
+/// <summary>
+/// The power-up registry and the only way in: builds one behaviour per kind at start, spends one when a behaviour
+/// acted, sells amounts for coins and keeps each kind's amount in the save root ("powerUp_{kind}").
+/// </summary>
+public sealed class PUController : Component
+{
+    public delegate void OnPowerUpUsedCallback(PUType powerUpType);
+
+    public const string SAVE_NAME_FORMAT = "powerUp_{0}";
+
+    private static PUBehavior[] activePowerUps = Array.Empty<PUBehavior>();
+    private static readonly Dictionary<PUType, PUBehavior> powerUpsLink = new();
+    private static PUUIController? powerUpsUIController;
+    private static PUController? instance;
+
+    public PUDatabase? database;
+
+    private Transform? behaviorsContainer;
+
+    static PUController() => Engine.WorldStarting += static () =>
+    {
+        activePowerUps = Array.Empty<PUBehavior>();
+        powerUpsLink.Clear();
+        powerUpsUIController = null;
+        instance = null;
+        OnPowerUpUsed = null;
+        UseReporter = null;
+    };
+
+    public static event OnPowerUpUsedCallback? OnPowerUpUsed;
+
+    /// <summary>Hands each use to analytics as (event name, count); the analytics hub sets it.</summary>
+    public static Action<string, int>? UseReporter { get; set; }
+
+    public static IReadOnlyList<PUBehavior> ActivePowerUps => activePowerUps;
+
+    public static PUUIController? PowerUpsUIController => powerUpsUIController;
+
+    public void Initialise()
+    {
+        instance = this;
+        var db = database ??= FieldSettings.PowerUps;
+        behaviorsContainer = new SceneObject("[POWER UPS]").Transform;
+        activePowerUps = new PUBehavior[db.powerUps.Length];
+        powerUpsLink.Clear();
+        for (var i = 0; i < db.powerUps.Length; i++)
+        {
+            var settings = db.powerUps[i];
+            var behaviour = CreateBehaviour(settings.Type, behaviorsContainer);
+            behaviour.Save = LoadSave(settings);
+            settings.Initialise();
+            behaviour.InitialiseSettings(settings);
+            behaviour.Initialise();
+            activePowerUps[i] = behaviour;
+            powerUpsLink[settings.Type] = behaviour;
+        }
+        powerUpsUIController?.Initialise(this);
+        SavingManager.CollectLiveState -= CopyIntoProfile;
+        SavingManager.CollectLiveState += CopyIntoProfile;
+        LoadItems(SavingManager.savesData);
+    }
+
+    /// <summary>The in-game page hands its bar in; it is filled at once when the registry is already built.</summary>
+    public static void AttachBar(PUUIController bar)
+    {
+        powerUpsUIController = bar;
+        if (instance != null) bar.Initialise(instance);
+    }
+
+    public static void UsePowerUp(PUType type)
+    {
+        if (!TryGet(type, out var behaviour) || behaviour.IsBusy) return;
+        if (!behaviour.Activate()) return;
+        behaviour.Save.Amount--;
+        powerUpsUIController?.OnPowerUpUsed(behaviour);
+        OnPowerUpUsed?.Invoke(type);
+        UseReporter?.Invoke(AnalyticsEvent(type), 1);
+    }
+
+    /// <summary>Buys one lot for its price; without the coins the store page opens and nothing changes.</summary>
+    public static bool PurchasePowerUp(PUType type)
+    {
+        if (!TryGet(type, out var behaviour)) return false;
+        var settings = behaviour.Settings;
+        if (!HasEnoughCurrency(settings))
+        {
+            UIController.ShowPage<UIIAPStore>();
+            return false;
+        }
+        CurrenciesController.Substract(settings.currencyType, settings.price);
+        behaviour.Save.Amount += settings.purchaseAmount;
+        powerUpsUIController?.RedrawPanels();
+        return true;
+    }
+
+    public static void AddPowerUp(PUType type, int amount)
+    {
+        if (!TryGet(type, out var behaviour)) return;
+        behaviour.Save.Amount += amount;
+        powerUpsUIController?.RedrawPanels();
+    }
+
+    /// <summary>The saved amount of a kind; 0 when it is not registered.</summary>
+    public static int GetPowerUpBehavior(PUType type) => powerUpsLink.TryGetValue(type, out var behaviour) ? behaviour.Save.Amount : 0;
+
+    public static void ChangePowerUp(PUType type, int newCount)
+    {
+        if (!TryGet(type, out var behaviour)) return;
+        behaviour.Save.Amount = newCount;
+        powerUpsUIController?.RedrawPanels();
+    }
+
+    public static PUBehavior? GetBehaviour(PUType type) => powerUpsLink.GetValueOrDefault(type);
+
+    public static bool HasEnoughCurrency(PUSettings settings) => CurrenciesController.HasAmount(settings.currencyType, settings.price);
+
+    public static void ResetBehaviors()
+    {
+        foreach (var behaviour in activePowerUps) behaviour.ResetBehavior();
+    }
+
+    public static void GiveDebugAmount() => SetAll(5);
+
+    public static void ResetDebugAmount() => SetAll(0);
+
+    public static string AnalyticsEvent(PUType type) => type switch
+    {
+        PUType.MoreMoves => "bonus_used_swap",
+        PUType.OnePair => "bonus_used_search",
+        PUType.Magnet => "bonus_used_magnet",
+        _ => "bonus_used_bomb",
+    };
+
+    /// <summary>The profile's amounts that are 0 or more replace the saved ones.</summary>
+    public static void LoadItems(SavesData profile)
+    {
+        Apply(PUType.MoreMoves, profile.moreMoves);
+        Apply(PUType.OnePair, profile.onePair);
+        Apply(PUType.Magnet, profile.magnets);
+        Apply(PUType.Bombs, profile.bombs);
+    }
+
+    protected internal override void OnDestroy()
+    {
+        SavingManager.CollectLiveState -= CopyIntoProfile;
+        if (instance == this) instance = null;
+    }
+
+    private static void Apply(PUType type, int amount)
+    {
+        if (amount >= 0 && powerUpsLink.ContainsKey(type)) ChangePowerUp(type, amount);
+    }
+
+    private static void CopyIntoProfile(SavesData profile)
+    {
+        profile.moreMoves = GetPowerUpBehavior(PUType.MoreMoves);
+        profile.onePair = GetPowerUpBehavior(PUType.OnePair);
+        profile.magnets = GetPowerUpBehavior(PUType.Magnet);
+        profile.bombs = GetPowerUpBehavior(PUType.Bombs);
+    }
+
+    private static PUSave LoadSave(PUSettings settings)
+    {
+        var save = SaveController.GetSaveObject<PUSave>(string.Format(SAVE_NAME_FORMAT, settings.Type)) ?? new PUSave();
+        if (save.Amount == -1) save.Amount = settings.defaultAmount;
+        return save;
+    }
+
+    private static PUBehavior CreateBehaviour(PUType type, Transform container)
+    {
+        var sceneObject = new SceneObject(type + " Power Up", container);
+        return type switch
+        {
+            PUType.MoreMoves => sceneObject.AddComponent<PUMovesBehavior>(),
+            PUType.OnePair => sceneObject.AddComponent<PUPairBehavior>(),
+            PUType.Magnet => sceneObject.AddComponent<PUMagnetBehavior>(),
+            _ => sceneObject.AddComponent<PUBombsBehavior>(),
+        };
+    }
+
+    private static void SetAll(int amount)
+    {
+        foreach (var behaviour in activePowerUps) behaviour.Save.Amount = amount;
+        powerUpsUIController?.RedrawPanels();
+    }
+
+    private static bool TryGet(PUType type, out PUBehavior behaviour)
+    {
+        if (powerUpsLink.TryGetValue(type, out behaviour!)) return true;
+        Log.Warning(string.Format("[Power Ups]: Power up with type {0} isn't registered.", type));
+        return false;
+    }
+}

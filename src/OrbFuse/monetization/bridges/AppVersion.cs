@@ -1,0 +1,65 @@
+using System.Numerics;
+using Halvane.Platform;
+
+namespace Halvane.OrbFuse;
+
+/// <summary>
+/// The version label: the app version in the profile's language, under the player's analytics id once there is one.
+/// While it shows, the banner is hidden; it comes back when the label goes, for players past the banner level.
+/// </summary>
+public sealed class AppVersion : Component
+{
+    public const string TAG = "app_versions";
+    public const float FONT_SIZE = 22f;
+
+    public static readonly Color LabelColor = new(1f, 1f, 1f, 0.6f);
+
+    /// <summary>Builds the tagged label with its component under <paramref name="parent"/>.</summary>
+    public static AppVersion CreateLabel(Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var label = UIBuild.Label("App version", parent, anchor, position, size, "", FONT_SIZE, LabelColor);
+        label.SceneObject.Tag = TAG;
+        return label.SceneObject.AddComponent<AppVersion>();
+    }
+
+    /// <summary>Rewrites the label on the object tagged <see cref="TAG"/>, if there is one.</summary>
+    public static void TextUpdate()
+    {
+        var tagged = FindTagged();
+        if (tagged == null) return;
+        Ads?.HideBanner();
+        var label = tagged.GetComponent<Text>();
+        if (label == null) return;
+        var text = (SavingManager.savesData.language == "ru" ? "ВЕРСИЯ " : "VERSION ") + Application.Version;
+        var uuid = MetricaController.TryGet()?.GetUuid() ?? "";
+        label.Value = uuid.Length > 0 ? uuid + "\n" + text : text;
+    }
+
+    protected internal override void OnEnable()
+    {
+        MetricaController.UuidAssigned += OnUuidAssigned;
+        TextUpdate();
+    }
+
+    protected internal override void OnDisable()
+    {
+        MetricaController.UuidAssigned -= OnUuidAssigned;
+        // A label on this very object is already inactive here, so a search would miss it.
+        var tagged = SceneObject.CompareTag(TAG) ? SceneObject : FindTagged();
+        var label = tagged?.GetComponent<Text>();
+        if (label == null) return;
+        if (label.Value.Length > 0 && AdsController.IsBannerLevelReached()) Ads?.ShowBanner(false);
+        label.Value = "";
+    }
+
+    private static AdsController? Ads => AdsController.Exists() ? AdsController.Instance : null;
+
+    private static void OnUuidAssigned(string uuid) => TextUpdate();
+
+    private static SceneObject? FindTagged()
+    {
+        foreach (var transform in SceneManager.FindAll<Transform>())
+            if (transform.SceneObject.CompareTag(TAG)) return transform.SceneObject;
+        return null;
+    }
+}

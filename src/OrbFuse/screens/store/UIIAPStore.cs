@@ -1,0 +1,191 @@
+using System.Numerics;
+using Halvane.Platform;
+
+namespace Halvane.IAPStore;
+
+/// <summary>
+/// The store page: a column of offers under a coin counter and a close button. Buy taps go to the purchase manager;
+/// the list is measured once the purchase module is ready.
+/// </summary>
+public sealed class UIIAPStore : UIPage
+{
+    private static readonly Color offerColor = new(0.3f, 0.26f, 0.5f);
+    private static readonly Color buyColor = new(0.3f, 0.75f, 0.35f);
+
+    public VerticalLayoutGroup? layout;
+    public RectTransform? content;
+    public Button? closeButton;
+    public CurrencyUIPanelSimple? coinsUI;
+
+    private readonly List<IAPStoreOffer> offers = new();
+
+    public IReadOnlyList<IAPStoreOffer> Offers => offers;
+
+    /// <summary>The page with the game's five offers, on its own canvas.</summary>
+    public static UIIAPStore Build(Transform? parent = null)
+    {
+        var canvas = UIBuild.Canvas("Store Page", 40, parent);
+        var root = canvas.RectTransform;
+        UIBuild.Image(UIBuild.Stretch("Backdrop", root), null, new Color(0.12f, 0.1f, 0.22f, 0.96f), true);
+        UIBuild.Label("Title", root, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(500, 90), "STORE", 60, Color.White, true);
+        var close = UIBuild.Button("Close", root, new Vector2(1f, 1f), new Vector2(-30, -40), new Vector2(90, 90), new Color(0.85f, 0.3f, 0.35f), "X", 44);
+        var counter = UIBuild.Rect("Coins", root, new Vector2(0f, 1f), new Vector2(30, -50), new Vector2(220, 70));
+        var coinsText = UIBuild.Text(counter, "0", 40, Color.White, TextAnchor.MiddleLeft, true);
+        var coins = counter.SceneObject.AddComponent<CurrencyUIPanelSimple>(panel =>
+        {
+            panel.text = coinsText;
+            panel.initialiseOnStart = false;
+        });
+        var list = UIBuild.Rect("Content", root, new Vector2(0.5f, 1f), new Vector2(0, -180), new Vector2(640, 1000));
+        var group = list.SceneObject.AddComponent<VerticalLayoutGroup>();
+        group.Padding = new RectPadding(0, 0, 10, 10);
+        group.Spacing = 20;
+        group.ChildAlignment = TextAnchor.UpperCenter;
+
+        StarterPack(list);
+        PowerUpsPack(list);
+        Gold(list, ProductKeyType.GoldSmall, "orbfuse.gold.small", 500, "$0.99");
+        Gold(list, ProductKeyType.GoldMedium, "orbfuse.gold.medium", 1500, "$2.99");
+        Gold(list, ProductKeyType.GoldBig, "orbfuse.gold.big", 4000, "$6.99");
+
+        return canvas.SceneObject.AddComponent<UIIAPStore>(page =>
+        {
+            page.layout = group;
+            page.content = list;
+            page.closeButton = close;
+            page.coinsUI = coins;
+        });
+    }
+
+    /// <summary>
+    /// Padding top and bottom, every active offer's height, and the spacing after each active offer that is not the
+    /// list's last entry.
+    /// </summary>
+    public static float ListHeight(IReadOnlyList<IAPStoreOffer> list, float paddingTop, float paddingBottom, float spacing)
+    {
+        var height = paddingTop + paddingBottom;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (!list[i].SceneObject.ActiveSelf) continue;
+            height += list[i].Height;
+            if (i < list.Count - 1) height += spacing;
+        }
+        return height;
+    }
+
+    protected internal override void Awake()
+    {
+        CacheComponents();
+        offers.Clear();
+        if (content != null) offers.AddRange(content.SceneObject.GetComponentsInChildren<IAPStoreOffer>(true));
+        closeButton?.OnClick.AddListener(OnCloseButtonClicked);
+    }
+
+    protected internal override void Start()
+    {
+        StorePurchases.SubscribeOnPurchaseModuleInitted(InitOffers);
+        Tween.NextFrame(() =>
+        {
+            if (CurrenciesController.IsInitialised) coinsUI?.Initialise();
+        });
+    }
+
+    public override void Initialise()
+    {
+    }
+
+    public void InitOffers()
+    {
+        foreach (var offer in offers) offer.Init();
+        Tween.NextFrame(() =>
+        {
+            if (content == null || layout == null) return;
+            content.SizeDelta = content.SizeDelta with { Y = ListHeight(offers, layout.Padding.Top, layout.Padding.Bottom, layout.Spacing) };
+        });
+    }
+
+    public override void PlayShowAnimation() => UIController.OnPageOpened(this);
+
+    public override void PlayHideAnimation() => UIController.OnPageClosed(this);
+
+    public void OnCloseButtonClicked()
+    {
+        AudioController.PlaySound(AudioController.Sounds.buttonSound);
+        UIController.HidePage<UIIAPStore>();
+    }
+
+    public void Hide() => UIController.HidePage<UIIAPStore>();
+
+    private static void StarterPack(RectTransform list)
+    {
+        var (card, button) = Card(list, "Starter Pack", "STARTER PACK", 260, "$1.99", "orbfuse.starter");
+        var lives = UIBuild.Label("Lives", card, new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(150, 60), string.Empty, 34, Color.White, true);
+        var powerUps = UIBuild.Label("Power Ups", card, new Vector2(0f, 0.5f), new Vector2(200, 0), new Vector2(150, 60), string.Empty, 34, Color.White, true);
+        var coins = UIBuild.Label("Coins", card, new Vector2(0f, 0.5f), new Vector2(30, -60), new Vector2(220, 60), string.Empty, 34, Color.White, true);
+        card.SceneObject.AddComponent<StartedPackOffer>(offer =>
+        {
+            offer.id = "orbfuse.starter";
+            offer.productKey = ProductKeyType.StarterPack;
+            offer.purchaseButton = button;
+            offer.infiniteLifeDuration = 24;
+            offer.powerUps = Enum.GetValues<PUType>().ToList();
+            offer.powerUpsAmount = 2;
+            offer.coinsAmount = 500;
+            offer.livesText = lives;
+            offer.powerUpsText = powerUps;
+            offer.coinsText = coins;
+        });
+    }
+
+    private static void PowerUpsPack(RectTransform list)
+    {
+        var (card, button) = Card(list, "Power Ups Pack", "POWER-UPS", 200, "$2.49", "orbfuse.powerups");
+        var deals = new List<PowerUpsOffer.PowerUpDeal>();
+        var kinds = Enum.GetValues<PUType>();
+        for (var i = 0; i < kinds.Length; i++)
+        {
+            var label = UIBuild.Label(kinds[i] + " Amount", card, new Vector2(0f, 0.5f), new Vector2(30 + i * 95, -20), new Vector2(90, 60), string.Empty, 30, Color.White, true);
+            deals.Add(new PowerUpsOffer.PowerUpDeal { text = label, type = kinds[i], amount = 3 });
+        }
+        card.SceneObject.AddComponent<PowerUpsOffer>(offer =>
+        {
+            offer.id = "orbfuse.powerups";
+            offer.productKey = ProductKeyType.PowerUpsPack;
+            offer.purchaseButton = button;
+            offer.powerUps = deals;
+        });
+    }
+
+    private static void Gold(RectTransform list, ProductKeyType key, string id, int amount, string price)
+    {
+        var (card, button) = Card(list, key.ToString(), "COINS", 150, price, id);
+        var text = UIBuild.Label("Amount", card, new Vector2(0f, 0.5f), new Vector2(30, -15), new Vector2(250, 60), string.Empty, 40, Color.White, true);
+        card.SceneObject.AddComponent<CurrencyOffer>(offer =>
+        {
+            offer.id = id;
+            offer.productKey = key;
+            offer.purchaseButton = button;
+            offer.coinsAmount = amount;
+            offer.currencyAmountText = text;
+        });
+    }
+
+    private static (RectTransform card, IAPButton button) Card(RectTransform list, string name, string title, float height, string price, string id)
+    {
+        var card = UIBuild.Panel(name, list, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(620, height), offerColor).RectTransform;
+        UIBuild.Label("Title", card, new Vector2(0f, 1f), new Vector2(30, -15), new Vector2(360, 50), title, 32, Color.White, true);
+        var buy = UIBuild.Button("Buy", card, new Vector2(1f, 0.5f), new Vector2(-25, 0), new Vector2(180, 80), buyColor, string.Empty, 34);
+        var loading = UIBuild.Label("Loading", buy.Transform, UIBuild.Centre, Vector2.Zero, new Vector2(160, 60), "...", 34, Color.White, true);
+        loading.SceneObject.SetActive(false);
+        var button = buy.SceneObject.AddComponent<IAPButton>(iap =>
+        {
+            iap.backImage = buy.GetComponent<Image>();
+            iap.button = buy;
+            iap.priceText = buy.GetComponentInChildren<Text>();
+            iap.loadingObject = loading.SceneObject;
+            iap.id = id;
+            iap.price = price;
+        });
+        return (card, button);
+    }
+}

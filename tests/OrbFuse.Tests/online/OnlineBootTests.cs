@@ -1,0 +1,88 @@
+using Halvane.OrbFuse;
+using Halvane.Platform;
+
+namespace Halvane.Tests.Online;
+
+/// <summary>The whole game started headless with its local backend: the cloud mirror works and survives a restart.</summary>
+public sealed class OnlineBootTests : IDisposable
+{
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("orbfuse-online-boot").FullName;
+    private readonly CaptureLogSink log = new();
+    private readonly SynchronizationContext? previousContext = SynchronizationContext.Current;
+    private HeadlessHost host;
+
+    public OnlineBootTests()
+    {
+        DataFolders.UseRoot(dataFolder);
+        Log.AddSink(log);
+        host = Boot(firstSession: false);
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Log.RemoveSink(log);
+        SynchronizationContext.SetSynchronizationContext(previousContext);
+        BaseSaveWrapper.Install(new DefaultSaveWrapper());
+        OnlineAnalytics.GetUuid = null;
+        DataFolders.UseRoot(null);
+        Directory.Delete(dataFolder, true);
+    }
+
+    /// <summary>A launch of the game; a first session goes straight into level 0, past the main menu.</summary>
+    private static HeadlessHost Boot(bool firstSession = false)
+    {
+        var booted = new HeadlessHost(render: true);
+        var profile = Prefs.GetString(SavingManager.SAVE_KEY);
+        var stored = profile.Length == 0 ? new SavesData() : SaveJson.Read<SavesData>(profile, new List<string>());
+        stored.isFirstSession = firstSession;
+        Prefs.SetString(SavingManager.SAVE_KEY, SaveJson.Write(stored));
+        Prefs.Save();
+        OrbFuseApp.Boot();
+        return booted;
+    }
+
+    private void LoadAndSignIn()
+    {
+        var finished = false;
+        GameLoading.OnLoadingFinished += () => finished = true;
+        Assert.True(host.RunUntil(() => finished, 60 * 30));
+        // The analytics hub signs in once its uuid is known.
+        Assert.True(host.RunUntil(() => TaloSaveBridge.IsReady, 60 * 60));
+    }
+
+    [Fact]
+    public void TheMainMenuCountsAsVisibleOnlyWhileItIsShown()
+    {
+        LoadAndSignIn();
+
+        Assert.True(host.RunUntil(TaloCloudSavePromptUI.IsMainMenuVisible, 60 * 5));
+
+        host.Dispose();
+        host = Boot(firstSession: true);
+        LoadAndSignIn();
+        host.RunFrames(60);
+        Assert.False(TaloCloudSavePromptUI.IsMainMenuVisible());
+    }
+
+    [Fact]
+    public void ASavedGameReachesTheLocalCloudAndARestartFindsTheSameAccount()
+    {
+        LoadAndSignIn();
+        var account = TaloSocialServices.TaloId;
+        SaveController.LevelId = 4;
+        SavingManager.savesData.level = 4;
+        SaveController.MarkAsSaveIsRequired();
+        Engine.SetFocus(false);
+        host.RunFrames(10);
+
+        host.Dispose();
+        host = Boot(firstSession: false);
+        LoadAndSignIn();
+
+        Assert.Equal(account, TaloSocialServices.TaloId);
+        Assert.True(TaloSaveBridge.TryParseCloudSave(TaloSaveBridge.ProgressSave, out var staging, out var reported, out _));
+        Assert.Equal(4, TaloSaveBridge.ResolveReportedLevel(staging, reported));
+        Assert.Empty(log.Errors);
+    }
+}
