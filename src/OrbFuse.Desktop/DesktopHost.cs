@@ -17,11 +17,16 @@ internal sealed class DesktopHost
 
     private readonly HostOptions options;
     private readonly MousePointer pointer = new();
+    private readonly CaptureScript? capture;
     private int appliedFrameRate = int.MinValue;
     private bool focused = true;
     private bool closing;
 
-    private DesktopHost(HostOptions options) => this.options = options;
+    private DesktopHost(HostOptions options)
+    {
+        this.options = options;
+        if (options.CaptureDirectory != null) capture = new CaptureScript();
+    }
 
     /// <summary>Opens the window, runs <paramref name="boot"/> to load the first scene and loops until closed.</summary>
     public static ExitCode Run(HostOptions options, Action boot)
@@ -74,10 +79,11 @@ internal sealed class DesktopHost
     private void StartEngine(RaylibRenderBackend renderer, IAudioBackend audio, Action boot)
     {
         Engine.Start(new SystemClock());
-        GameRandom.Seed(Environment.TickCount);
+        // A capture replays the same field every time.
+        GameRandom.Seed(capture == null ? Environment.TickCount : 1);
         Screen.SetSize(Screen.REFERENCE_WIDTH, Screen.REFERENCE_HEIGHT);
         Application.Install(new DesktopAppPlatform());
-        Input.Install(pointer);
+        Input.Install(capture == null ? pointer : capture.Pointer);
         AudioSystem.Install(audio);
         Physics2D.Install();
         RenderSystem.Install(renderer);
@@ -95,10 +101,13 @@ internal sealed class DesktopHost
             var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Screen.REFERENCE_WIDTH, Screen.REFERENCE_HEIGHT);
             pointer.Letterbox = letterbox;
 
+            var shot = capture?.Step();
             Engine.RunFrame();
             Show(renderer, letterbox);
             frames++;
             if (frames == 1) ReportFirstFrame(windowOpened);
+            if (shot != null) SaveCaptureShot(renderer, shot);
+            if (capture is { IsDone: true }) BeginClose();
 
             if (closing) return;
             if (Engine.QuitRequested || frames >= options.Frames) BeginClose();
@@ -146,6 +155,21 @@ internal sealed class DesktopHost
             0f,
             Color.White);
         Raylib.EndDrawing();
+    }
+
+    private void SaveCaptureShot(RaylibRenderBackend renderer, string name)
+    {
+        var directory = options.CaptureDirectory!;
+        try
+        {
+            Directory.CreateDirectory(directory);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[Desktop]: the capture folder '{directory}' cannot be made: {exception.Message}");
+            return;
+        }
+        ScreenshotWriter.Write(renderer.Target, Path.Combine(directory, name + ".png"));
     }
 
     private static void FitToMonitor()

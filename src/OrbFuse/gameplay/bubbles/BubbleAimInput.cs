@@ -6,7 +6,8 @@ namespace Halvane.OrbFuse;
 /// <summary>
 /// The slingshot on the field: press on an active bubble, drag away from it, release. A release more than
 /// <see cref="MIN_LAUNCH_DISTANCE"/> from the bubble launches it away from the pointer and counts a turn.
-/// A bubble that pops or starts merging while aimed is let go: its release launches nothing.
+/// A bubble that pops or starts merging while aimed is let go: its release launches nothing. It works on the
+/// running level's field.
 /// </summary>
 public sealed class BubbleAimInput : Component
 {
@@ -16,15 +17,12 @@ public sealed class BubbleAimInput : Component
 
     private static Vector3 screenPoint;
 
-    private LevelBehavior? field;
     private BubbleBehavior? selectedBubble;
 
     public BubbleBehavior? SelectedBubble => selectedBubble;
 
     /// <summary>The selected bubble's screen position at the press.</summary>
     public static Vector3 ScreenPoint => screenPoint;
-
-    protected internal override void Awake() => field = GetComponent<LevelBehavior>();
 
     protected internal override void Update()
     {
@@ -47,6 +45,7 @@ public sealed class BubbleAimInput : Component
     private void Press()
     {
         var camera = Camera.Main;
+        var field = LevelController.LevelBehavior;
         if (camera == null || field == null || !Input.Enabled || EventSystem.IsPointerOverUI) return;
         var world = camera.ScreenToWorldPoint(Input.PointerPosition);
         var collider = Physics2D.OverlapPoint(new Vector2(world.X, world.Y), pickMask);
@@ -73,7 +72,8 @@ public sealed class BubbleAimInput : Component
         var camera = Camera.Main;
         var position = bubble.Transform.Position;
         var pointer = camera == null ? position : camera.ScreenToWorldPoint(Input.PointerPosition) with { Z = position.Z };
-        if (Vector2.Distance(Flat(pointer), Flat(position)) > MIN_LAUNCH_DISTANCE) field!.LaunchBubble(bubble, pointer);
+        var field = LevelController.LevelBehavior;
+        if (field != null && Vector2.Distance(Flat(pointer), Flat(position)) > MIN_LAUNCH_DISTANCE) field.LaunchBubble(bubble, pointer);
         else bubble.Graphics.SetTargetSquish(Vector2.Zero, 0f);
         bubble.ColliderRef.SceneObject.Layer = PhysicsHelper.LAYER_BUBBLE;
         TrajectoryController.EndDrag();

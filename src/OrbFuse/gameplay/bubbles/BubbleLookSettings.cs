@@ -14,9 +14,9 @@ public sealed class BubbleLookSettings
 
     public AnimationCurve distanceCurve = new(new Keyframe(0f, 0f, 0f, 0f), new Keyframe(1f, 1f, 0f, 0f));
 
-    public float maxDist = 0.9f;
+    public float maxDist = 1f;
 
-    public float maxForce = 0.08f;
+    public float maxForce = 0.12f;
 
     /// <summary>Negative: the absorbed bubble travels toward its partner.</summary>
     public AnimationCurve mergeCurve = new(new Keyframe(0f, 0f, 0f, 0f), new Keyframe(1f, -1f, -2f, 0f));

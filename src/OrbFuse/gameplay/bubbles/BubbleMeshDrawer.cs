@@ -9,7 +9,7 @@ namespace Halvane.OrbFuse;
 /// </summary>
 public sealed class BubbleMeshDrawer
 {
-    private const float ICON_SHARE = 0.86f;
+    private const float ICON_SHARE = 0.98f;
     private const float HIGHLIGHT_SHARE = 0.28f;
     private const float MIN_PIXEL_RADIUS = 0.5f;
     private static readonly Vector2 highlightOffset = new(-0.17f, 0.2f);

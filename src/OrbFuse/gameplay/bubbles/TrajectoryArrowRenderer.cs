@@ -9,12 +9,12 @@ public sealed class TrajectoryArrowRenderer : Component, IRenderable
     public const int SEGMENT_COUNT = 4;
 
     // World units from the bubble's centre.
-    private const float FIRST_SEGMENT = 0.7f;
-    private const float SEGMENT_SPACING = 0.42f;
-    private const float HALF_WIDTH = 0.3f;
-    private const float DEPTH = 0.2f;
-    private const float THICKNESS = 0.12f;
-    private const float TRACK_HALF_WIDTH = 0.07f;
+    private const float FIRST_SEGMENT = 0.78f;
+    private const float SEGMENT_SPACING = 0.36f;
+    private const float HALF_WIDTH = 0.22f;
+    private const float DEPTH = 0.15f;
+    private const float THICKNESS = 0.09f;
+    private const float TRACK_HALF_WIDTH = 0.06f;
     private const float TRACK_ALPHA = 0.35f;
 
     private readonly Vector2[] corners = new Vector2[6];

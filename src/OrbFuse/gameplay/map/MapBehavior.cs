@@ -229,6 +229,7 @@ public sealed class MapBehavior : Component
 
         if (Input.PointerDown)
         {
+            if (IsOverScreenUI()) return;
             pressY = prevY = height;
             isMouseDown = true;
             currentPos = SelectedChunk!.Position;
@@ -253,6 +254,13 @@ public sealed class MapBehavior : Component
             moveDelta = height - pressY;
             Move();
         }
+    }
+
+    /// <summary>A press on the menu's controls or on a pop-up over the map does not scroll it; one on a level button does.</summary>
+    private static bool IsOverScreenUI()
+    {
+        var graphic = EventSystem.RaycastGraphic(Input.PointerPosition);
+        return graphic?.Canvas?.RootCanvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay;
     }
 
     private static float PointerHeight(Camera camera)

@@ -4,12 +4,16 @@ namespace Halvane.Platform;
 public sealed record HostOptions(int? Frames, string? ScreenshotPath, bool Headless, bool ShowHelp)
 {
     public const string USAGE =
-        "Usage: OrbFuse.Desktop [--frames N] [--screenshot FILE.png] [--headless]\n" +
+        "Usage: OrbFuse.Desktop [--frames N] [--screenshot FILE.png] [--headless] [--capture DIR]\n" +
         "  --frames N         quit after N frames, saving as when the window is closed\n" +
         "  --screenshot FILE  write the last frame to FILE as PNG\n" +
-        "  --headless         run the game loop without a window (with --frames; 600 frames by default)";
+        "  --headless         run the game loop without a window (with --frames; 600 frames by default)\n" +
+        "  --capture DIR      play a few scripted launches and save screenshots of them to DIR, then quit";
 
     public const int DEFAULT_HEADLESS_FRAMES = 600;
+
+    /// <summary>Folder for the scripted capture's screenshots; null plays normally.</summary>
+    public string? CaptureDirectory { get; init; }
 
     /// <summary>Reads the arguments; on a mistake returns false with a message that names it.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
@@ -36,6 +40,14 @@ public sealed record HostOptions(int? Frames, string? ScreenshotPath, bool Headl
                     }
                     options = options with { ScreenshotPath = path };
                     break;
+                case "--capture":
+                    if (!TryValue(args, ref i, out var directory))
+                    {
+                        error = "--capture needs a folder name.";
+                        return false;
+                    }
+                    options = options with { CaptureDirectory = directory };
+                    break;
                 case "--headless":
                     options = options with { Headless = true };
                     break;
@@ -50,6 +62,11 @@ public sealed record HostOptions(int? Frames, string? ScreenshotPath, bool Headl
         if (options.Headless && options.ScreenshotPath != null)
         {
             error = "--screenshot needs a window; it cannot be used with --headless.";
+            return false;
+        }
+        if (options.Headless && options.CaptureDirectory != null)
+        {
+            error = "--capture needs a window; it cannot be used with --headless.";
             return false;
         }
         return true;

@@ -7,7 +7,8 @@ public sealed class BubbleMeshTests
 {
     private const float RADIUS = 0.5f;
 
-    private static BubbleMesh NewMesh() => new(RADIUS, new BubbleLookSettings());
+    // A reach of 0.9 leaves the far rim of a pull at 0.4 from the centre untouched.
+    private static BubbleMesh NewMesh() => new(RADIUS, new BubbleLookSettings { maxDist = 0.9f });
 
     private static int RimVertex(int segment) => BubbleMesh.RingVertex(BubbleMesh.RINGS, segment);
 

@@ -124,4 +124,18 @@ public sealed class MapBehaviorTests
         world.Host.RunSeconds(1.0);
         Assert.All(chunks, c => Assert.True(c.IsDestroyed));
     }
+
+    [Fact]
+    public void ADragThatStartsOnAScreenPanelLeavesTheMapWhereItIs()
+    {
+        using var world = new MapWorld(25);
+        var canvas = UIBuild.Canvas("Pop-up", 20);
+        UIBuild.Image(UIBuild.Stretch("Dim", canvas.Transform), null, new Halvane.Platform.Color(0, 0, 0, 0.5f), raycastTarget: true);
+        var before = world.Map.SelectedChunk!.Position;
+        world.Press(0.5f);
+        world.Hold(0.3f, 5);
+        world.Release(0.3f);
+
+        Assert.Equal(before, world.Map.SelectedChunk!.Position);
+    }
 }

@@ -13,6 +13,14 @@ public class HostOptionsTests
     }
 
     [Fact]
+    public void Parse_ReadsTheCaptureFolder()
+    {
+        Assert.True(HostOptions.TryParse(new[] { "--capture", "/tmp/shots" }, out var options, out _));
+
+        Assert.Equal("/tmp/shots", options.CaptureDirectory);
+    }
+
+    [Fact]
     public void Parse_NoArgumentsRunsTheWindowWithoutLimit()
     {
         Assert.True(HostOptions.TryParse(Array.Empty<string>(), out var options, out _));
@@ -30,6 +38,8 @@ public class HostOptionsTests
     [InlineData("--screenshot", "--headless")]
     [InlineData("--headless", "--screenshot", "a.png")]
     [InlineData("--fullscreen")]
+    [InlineData("--capture")]
+    [InlineData("--headless", "--capture", "shots")]
     public void Parse_RefusesMistakesWithAMessage(params string[] args)
     {
         Assert.False(HostOptions.TryParse(args, out _, out var error));

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Halvane.OrbFuse;
+using Halvane.Platform;
+
+namespace Halvane;
+
+/// <summary>
+/// The page over a running level: level number, moves left, the requirement cells, the power-up bar's place,
+/// the in-game settings with their exit button and the quit-level pop-up; it hosts the flying icons of deliveries.
+/// </summary>
+public sealed class UIGame : UIPage, IGameplayPage
+{
+    private const float COMBO_FADE = 0.2f;
+    private const float BANNER_POWER_UPS_Y = -20f;
+    private const float BANNER_POWER_UPS_SCALE = 0.8f;
+
+    public Text? movesLeft;
+    public Text? levelText;
+    public Image? requirementsResultImage;
+    public RectTransform? requirementsParent;
+    public FlyingObjects flyingObjects = new();
+    public InGameSettingsPanel? inGameSettings;
+    public UILevelQuitPopUp? exitPopUp;
+    public Text? comboText;
+
+    /// <summary>Where the power-up bar stands.</summary>
+    public RectTransform? powerUpsParent;
+
+    private Vector2 powerUpsPosition;
+    private TweenCase? comboCase;
+    private bool isSubscribed;
+
+    public Image? RequirementsResultImage => requirementsResultImage;
+
+    public RectTransform? RequirementsParent => requirementsParent;
+
+    public FlyingObjects FlyingObjects => flyingObjects;
+
+    public RectTransform? PowerUpsParent => powerUpsParent;
+
+    public override void Initialise()
+    {
+        flyingObjects.Initialise();
+        RequirementDelivery.Current = new FlyingObjectsDelivery(flyingObjects);
+        LevelController.OnTurnChanged += OnTurnChanged;
+        if (powerUpsParent != null) powerUpsPosition = powerUpsParent.AnchoredPosition;
+        HandRequirementsParent();
+        if (IsActiveAndEnabled) SubscribePopUp();
+    }
+
+    public override void PlayShowAnimation()
+    {
+        HandRequirementsParent();
+        OnLevelStarted(LevelController.LevelCurrent);
+        UILevelNumberText.Show(false);
+        UIController.OnPageOpened(this);
+        inGameSettings?.ShowPanel(false);
+    }
+
+    public override void PlayHideAnimation()
+    {
+        UILevelNumberText.Hide(false);
+        inGameSettings?.HidePanel(false);
+        UIController.OnPageClosed(this);
+    }
+
+    public void OnLevelStarted(int level)
+    {
+        if (levelText != null) levelText.Value = (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        PUController.PowerUpsUIController?.OnLevelStarted(level);
+        OnTurnChanged();
+    }
+
+    public void OnTurnChanged()
+    {
+        // A level start counts its turns from 0 before it builds its cells: they go to this page's row.
+        HandRequirementsParent();
+        if (movesLeft != null) movesLeft.Value = LevelController.TurnsLeft.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The exit button of the settings column: the level pauses under the quit pop-up.</summary>
+    public void ShowExitPopUp()
+    {
+        LevelController.OnGamePopupOpened();
+        inGameSettings?.SettingsButton();
+        exitPopUp?.Show();
+    }
+
+    public void ExitPopCloseButton()
+    {
+        LevelController.OnGamePopupClosed();
+        exitPopUp?.Hide();
+    }
+
+    /// <summary>The game flow's exit road takes the life when the lives are full (or the start life still pending) and goes to the menu.</summary>
+    public void ExitPopUpConfirmExitButton()
+    {
+        GameController.ExitLevel();
+        exitPopUp?.Hide();
+    }
+
+    public void SetCombo(int count)
+    {
+        if (comboText != null) comboText.Value = string.Format("{0}!", count);
+    }
+
+    public void ShowCombo() => FadeCombo(1f);
+
+    public void HideCombo() => FadeCombo(0f);
+
+    public void ApplyBannerBottomPadding(bool hasBanner)
+    {
+        if (powerUpsParent == null) return;
+        powerUpsParent.AnchoredPosition = hasBanner ? new Vector2(powerUpsPosition.X, BANNER_POWER_UPS_Y) : powerUpsPosition;
+        powerUpsParent.LocalScale = new Vector3(hasBanner ? BANNER_POWER_UPS_SCALE : 1f);
+    }
+
+    protected internal override void OnEnable() => SubscribePopUp();
+
+    protected internal override void OnDisable()
+    {
+        if (exitPopUp == null || !isSubscribed) return;
+        isSubscribed = false;
+        exitPopUp.OnConfirmExitEvent -= ExitPopUpConfirmExitButton;
+        exitPopUp.OnCancelExitEvent -= ExitPopCloseButton;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        LevelController.OnTurnChanged -= OnTurnChanged;
+        comboCase.KillActive();
+        // Deliveries go back to what carried them before this page.
+        if (RequirementDelivery.Current is FlyingObjectsDelivery) RequirementDelivery.Current = FlyingObjectsDelivery.CarriedBefore;
+    }
+
+    private void SubscribePopUp()
+    {
+        if (exitPopUp == null || isSubscribed) return;
+        isSubscribed = true;
+        exitPopUp.OnConfirmExitEvent += ExitPopUpConfirmExitButton;
+        exitPopUp.OnCancelExitEvent += ExitPopCloseButton;
+    }
+
+    /// <summary>The field builds its cells under this page's row.</summary>
+    private void HandRequirementsParent()
+    {
+        var field = LevelController.LevelBehavior;
+        if (field != null && requirementsParent != null && field.RequirementsParent != requirementsParent) field.RequirementsParent = requirementsParent;
+    }
+
+    private void FadeCombo(float alpha)
+    {
+        if (comboText == null) return;
+        comboCase.KillActive();
+        comboCase = comboText.DOFade(alpha, COMBO_FADE);
+    }
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Halvane.Platform;
+
+namespace Halvane;
+
+/// <summary>
+/// Builds the game page in code on a 720 x 1280 canvas: moves and level boxes and the "LEVEL n" label over the
+/// requirement row at the top, the power-up bar's place and the settings gear at the bottom, the quit pop-up and
+/// the layer of flying icons over everything.
+/// </summary>
+public static class UIGameLayout
+{
+    public const int PAGE_ORDER = 10;
+
+    private const float CELL_SCALE = 0.72f;
+    private static readonly Color ink = new(0.14f, 0.12f, 0.24f);
+    private static readonly Color boxColour = new(1f, 1f, 1f, 0.92f);
+    private static readonly Color buttonColour = new(0.36f, 0.3f, 0.72f);
+
+    public static UIGame Build(Transform? parent)
+    {
+        var canvas = UIBuild.Canvas("UIGame", PAGE_ORDER, parent);
+        var page = canvas.RectTransform;
+
+        var moves = CounterBox("Moves", page, new Vector2(0, 1), new Vector2(20, -24), "Moves", "Ходы");
+        var level = CounterBox("Level", page, new Vector2(1, 1), new Vector2(-20, -24), "Level", "Уровень");
+
+        var label = UIBuild.Label("Level Label", page, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(380, 50), string.Format(UILevelNumberText.LEVEL_LABEL, 1), 36, Color.White, true);
+        label.SceneObject.AddComponent<UILevelNumberText>();
+
+        var row = UIBuild.Rect("Requirements", page, new Vector2(0.5f, 1), new Vector2(0, -62), new Vector2(420, 150));
+        row.LocalScale = new Vector3(CELL_SCALE, CELL_SCALE, 1);
+        row.SceneObject.AddComponent<UIGameCellRow>();
+        var resultImage = UIBuild.Image(UIBuild.Rect("Result Preview", page, new Vector2(0.5f, 1), new Vector2(0, -62), new Vector2(108, 108)), null, Color.White);
+        resultImage.Enabled = false;
+
+        var powerUps = UIBuild.Rect("Power Ups", page, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(480, 150));
+        var combo = UIBuild.Label("Combo", page, UIBuild.Centre, new Vector2(0, 120), new Vector2(400, 120), "", 80, new Color(1f, 0.85f, 0.3f, 0f), true);
+
+        var game = canvas.SceneObject.AddComponent<UIGame>(ui =>
+        {
+            ui.movesLeft = moves;
+            ui.levelText = level;
+            ui.requirementsParent = row;
+            ui.requirementsResultImage = resultImage;
+            ui.powerUpsParent = powerUps;
+            ui.comboText = combo;
+        });
+        game.inGameSettings = SettingsGear(page, game);
+        game.exitPopUp = QuitPopUp(page);
+        var flying = UIBuild.Stretch("Flying Objects", page);
+        game.flyingObjects = new FlyingObjects
+        {
+            containerTransform = flying,
+            defaultCase = new ObjectData(default, FlyingIconTemplate()),
+        };
+        return game;
+    }
+
+    /// <summary>A white box with a caption on top and a big number under it; returns the number.</summary>
+    private static Text CounterBox(string name, RectTransform page, Vector2 corner, Vector2 position, string english, string russian)
+    {
+        var box = UIBuild.Panel(name, page, corner, position, new Vector2(132, 140), boxColour, 28);
+        var caption = UIBuild.Label("Caption", box.Transform, new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(116, 36), english, 26, ink);
+        Translate(caption, english, russian);
+        return UIBuild.Label("Value", box.Transform, new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(116, 80), "0", 64, ink, true);
+    }
+
+    /// <summary>The gear at the bottom left; its column (sound, vibration, leave) unfolds upwards.</summary>
+    private static InGameSettingsPanel SettingsGear(RectTransform page, UIGame game)
+    {
+        var gear = UIBuild.Button("In-Game Settings", page, new Vector2(0, 0), new Vector2(20, 40), new Vector2(96, 96), buttonColour, "", 60);
+        var root = gear.RectTransform;
+        PauseBars(root);
+        var sound = ColumnButton<SettingsSoundToggleButton>(root, "Sound", UIGameIcons.Sound());
+        sound.imageRef = sound.GetComponent<Image>();
+        sound.activeSprite = GeneratedSprites.RoundedRect(24);
+        sound.disableSprite = SettingsOffSprite.Get();
+        var vibration = ColumnButton<SettingsVibrationToggleButton>(root, "Vibration", UIGameIcons.Vibration());
+        vibration.imageRef = vibration.GetComponent<Image>();
+        vibration.activeSprite = sound.activeSprite;
+        vibration.disableSprite = sound.disableSprite;
+        var exit = ColumnButton<InGameSettingsExitButton>(root, "Exit", null);
+        Caption(exit.GetComponent<Button>()!).Value = "\u2190";
+        exit.gamePage = game;
+
+        var panel = gear.SceneObject.AddComponent<InGameSettingsPanel>(p =>
+        {
+            p.xPanelPosition = 0;
+            p.yPanelPosition = 116;
+            p.elementSpace = -106;
+            p.offsetPosition = -300;
+            p.mainRect = new UIScalableObject(root);
+            p.settingsButtonsInfo = new[]
+            {
+                new SettingsButtonInfo { settingsButton = sound },
+                new SettingsButtonInfo { settingsButton = vibration },
+                new SettingsButtonInfo { settingsButton = exit },
+            };
+        });
+        gear.OnClick.AddListener(panel.SettingsButton);
+        root.LocalScale = Vector3.Zero;
+        return panel;
+    }
+
+    /// <summary>Two white bars: the gear reads as "pause and options".</summary>
+    private static void PauseBars(RectTransform gear)
+    {
+        foreach (var x in new[] { -14f, 14f })
+            UIBuild.Image(UIBuild.Rect("Bar", gear, UIBuild.Centre, new Vector2(x, 0), new Vector2(16, 46)), GeneratedSprites.RoundedRect(8), Color.White);
+    }
+
+    private static T ColumnButton<T>(RectTransform gear, string name, Sprite? icon) where T : SettingsButtonBase, new()
+    {
+        var button = UIBuild.Button(name, gear, UIBuild.Centre, Vector2.Zero, new Vector2(88, 88), buttonColour, "", 50);
+        if (icon != null) UIBuild.Image(UIBuild.Rect("Icon", button.Transform, UIBuild.Centre, Vector2.Zero, new Vector2(56, 56)), icon, Color.White);
+        return button.SceneObject.AddComponent<T>();
+    }
+
+    private static UILevelQuitPopUp QuitPopUp(RectTransform page)
+    {
+        var shade = UIBuild.Stretch("Quit Pop-Up", page);
+        UIBuild.Image(shade, null, new Color(0f, 0f, 0f, 0.55f), true);
+        var panel = UIBuild.Panel("Panel", shade, UIBuild.Centre, Vector2.Zero, new Vector2(580, 440), new Color(0.98f, 0.97f, 1f), 36);
+        var title = UIBuild.Label("Title", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(480, 64), "Leave the level?", 44, ink, true);
+        Translate(title, "Leave the level?", "Выйти из уровня?");
+        var body = UIBuild.Label("Message", panel.Transform, UIBuild.Centre, new Vector2(0, 30), new Vector2(480, 110), "The moves you made here will be lost.", 30, ink);
+        body.Wrapping = true;
+        Translate(body, "The moves you made here will be lost.", "Ходы этого уровня пропадут.");
+        var confirm = UIBuild.Button("Confirm", panel.Transform, new Vector2(0.5f, 0), new Vector2(-130, 40), new Vector2(230, 96), new Color(0.86f, 0.3f, 0.32f), "Leave", 38);
+        Translate(Caption(confirm), "Leave", "Выйти");
+        var stay = UIBuild.Button("Close Big", panel.Transform, new Vector2(0.5f, 0), new Vector2(130, 40), new Vector2(230, 96), new Color(0.25f, 0.68f, 0.4f), "Stay", 38);
+        Translate(Caption(stay), "Stay", "Остаться");
+        var close = UIBuild.Button("Close Small", panel.Transform, new Vector2(1, 1), new Vector2(-16, -16), new Vector2(64, 64), new Color(0.6f, 0.58f, 0.7f), "\u00D7", 44);
+        return shade.SceneObject.AddComponent<UILevelQuitPopUp>(popUp =>
+        {
+            popUp.confirmButton = confirm;
+            popUp.closeBigButton = stay;
+            popUp.closeSmallButton = close;
+        });
+    }
+
+    /// <summary>The flying icon: a stage picture on the page, pooled.</summary>
+    private static ObjectTemplate FlyingIconTemplate() => new("Flying Icon", parent =>
+    {
+        var rect = new SceneObject("Flying Icon", parent, rect: true).RectTransform;
+        rect.SizeDelta = new Vector2(84, 84);
+        var image = UIBuild.Image(rect, null, Color.White);
+        image.PreserveAspect = true;
+        rect.SceneObject.AddComponent<DefaultFlyingObjectBehavior>(flying => flying.iconImage = image);
+        rect.SceneObject.SetActive(false);
+        return rect.SceneObject;
+    });
+
+    private static Text Caption(Button button) => button.Transform.GetChild(0).SceneObject.GetComponent<Text>()!;
+
+    private static void Translate(Text text, string english, string russian) =>
+        text.SceneObject.AddComponent<LanguageTextField>(field =>
+        {
+            field.TextComponent = text;
+            field.AllLanguages = new List<Languages> { Languages.Wording("en", english), Languages.Wording("ru", russian) };
+        });
+}

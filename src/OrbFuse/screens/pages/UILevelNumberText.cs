@@ -1,0 +1,77 @@
+using Halvane.Platform;
+
+namespace Halvane;
+
+/// <summary>The "LEVEL n" label shared by the main menu and the game page; one instance, shown and hidden statically.</summary>
+public sealed class UILevelNumberText : Component
+{
+    public const string LEVEL_LABEL = "LEVEL {0}";
+
+    private const float SCALE_MULTIPLIER = 1.05f;
+    private const float DURATION = 0.5f;
+
+    private static UILevelNumberText? instance;
+    private static Text? text;
+    private static bool isDisplayed;
+    private static UIScalableObject? uIScalableObject;
+
+    static UILevelNumberText() => Engine.WorldStarting += static () =>
+    {
+        instance = null;
+        text = null;
+        isDisplayed = false;
+        uIScalableObject = null;
+    };
+
+    public static bool IsDisplayed => isDisplayed;
+
+    public static UIScalableObject? UIScalableObject => uIScalableObject;
+
+    public static string? Shown => text?.Value;
+
+    /// <summary>Raised by the game flow when the current level changes; the label follows it.</summary>
+    public static void OnLevelChanged() => instance?.UpdateText();
+
+    public static void Show(bool immediately)
+    {
+        if (isDisplayed || text == null) return;
+        isDisplayed = true;
+        instance?.UpdateText();
+        text.Enabled = true;
+        uIScalableObject?.Show(SCALE_MULTIPLIER, DURATION, immediately);
+    }
+
+    public static void Hide(bool immediately)
+    {
+        if (!isDisplayed || text == null) return;
+        if (immediately) isDisplayed = false;
+        var label = text;
+        uIScalableObject?.Hide(SCALE_MULTIPLIER, DURATION, immediately, () =>
+        {
+            isDisplayed = false;
+            label.Enabled = false;
+        });
+    }
+
+    protected internal override void Awake()
+    {
+        instance = this;
+        text = GetComponent<Text>();
+        uIScalableObject = new UIScalableObject(RectTransform);
+    }
+
+    protected internal override void Start() => UpdateText();
+
+    protected internal override void OnDestroy()
+    {
+        if (instance != this) return;
+        instance = null;
+        text = null;
+        uIScalableObject = null;
+    }
+
+    private void UpdateText()
+    {
+        if (text != null) text.Value = string.Format(LEVEL_LABEL, SaveController.LevelId + 1);
+    }
+}
