@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Halvane.Platform;
 using Halvane.UI.Particle;
@@ -54,7 +53,6 @@ public sealed class UIParticleSystem : UIParticleEmitter
             });
             estimate += burst.count * BurstsAliveAtOnce(burst, longestLife);
         }
-        Log.Info(estimate.ToString(CultureInfo.InvariantCulture));
         if (settings.uiParticleTemplate != null) particlesPool = new RuntimeGenericPool<UIParticle>(settings.uiParticleTemplate, Math.Max(estimate, 1), Transform);
         else Log.Error($"[Particles System]: '{Name}' has no particle template and emits nothing.");
         LastSpawnTime = now + settings.startDelay;
