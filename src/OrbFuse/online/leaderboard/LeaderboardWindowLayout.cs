@@ -33,6 +33,8 @@ public static class LeaderboardWindowLayout
         var icon = UIBuild.Image(UIBuild.Rect("PlayerIcon", frame.Transform, new Vector2(0f, 1f), new Vector2(30, -21), new Vector2(135, 135)), null, Color.White);
         var spinner = UIBuild.Image(UIBuild.Rect("Spinner", frame.Transform, UIBuild.Centre, Vector2.Zero, new Vector2(135, 135)), GeneratedSprites.Circle(), new Color(1, 1, 1, 0.6f)).SceneObject;
         spinner.AddComponent<LeaderboardSpinner>();
+        var ring = UIBuild.Image(UIBuild.Rect("Ring", spinner.Transform, UIBuild.Centre, new Vector2(0, 40), new Vector2(30, 30)), GeneratedSprites.Circle(), TaloUiBuilder.PanelColor);
+        ring.SceneObject.AddComponent<ProgressCircle>();
         var viewport = UIBuild.Rect("Scroll", frame.Transform, top, new Vector2(0, -195), new Vector2(930, 1455));
         UIBuild.Image(viewport, null, new Color(0, 0, 0, 0.01f), raycastTarget: true);
         viewport.SceneObject.AddComponent<RectMask>();
