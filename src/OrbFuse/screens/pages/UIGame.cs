@@ -11,8 +11,6 @@ namespace Halvane;
 public sealed class UIGame : UIPage, IGameplayPage
 {
     private const float COMBO_FADE = 0.2f;
-    private const float BANNER_POWER_UPS_Y = -20f;
-    private const float BANNER_POWER_UPS_SCALE = 0.8f;
 
     public Text? movesLeft;
     public Text? levelText;
@@ -23,10 +21,8 @@ public sealed class UIGame : UIPage, IGameplayPage
     public UILevelQuitPopUp? exitPopUp;
     public Text? comboText;
 
-    /// <summary>Where the power-up bar stands.</summary>
-    public RectTransform? powerUpsParent;
+    public PUUIController? powerUpsUIController;
 
-    private Vector2 powerUpsPosition;
     private TweenCase? comboCase;
     private bool isSubscribed;
 
@@ -36,14 +32,14 @@ public sealed class UIGame : UIPage, IGameplayPage
 
     public FlyingObjects FlyingObjects => flyingObjects;
 
-    public RectTransform? PowerUpsParent => powerUpsParent;
+    public PUUIController? PowerUpsUIController => powerUpsUIController;
 
     public override void Initialise()
     {
         flyingObjects.Initialise();
         RequirementDelivery.Current = new FlyingObjectsDelivery(flyingObjects);
         LevelController.OnTurnChanged += OnTurnChanged;
-        if (powerUpsParent != null) powerUpsPosition = powerUpsParent.AnchoredPosition;
+        if (powerUpsUIController != null) PUController.AttachBar(powerUpsUIController);
         HandRequirementsParent();
         if (IsActiveAndEnabled) SubscribePopUp();
     }
@@ -67,6 +63,7 @@ public sealed class UIGame : UIPage, IGameplayPage
     public void OnLevelStarted(int level)
     {
         if (levelText != null) levelText.Value = (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        powerUpsUIController?.OnLevelStarted(level);
         OnTurnChanged();
     }
 
@@ -107,12 +104,7 @@ public sealed class UIGame : UIPage, IGameplayPage
 
     public void HideCombo() => FadeCombo(0f);
 
-    public void ApplyBannerBottomPadding(bool hasBanner)
-    {
-        if (powerUpsParent == null) return;
-        powerUpsParent.AnchoredPosition = hasBanner ? new Vector2(powerUpsPosition.X, BANNER_POWER_UPS_Y) : powerUpsPosition;
-        powerUpsParent.LocalScale = new Vector3(hasBanner ? BANNER_POWER_UPS_SCALE : 1f);
-    }
+    public void ApplyBannerBottomPadding(bool hasBanner) => powerUpsUIController?.ApplyBannerBottomPadding(hasBanner);
 
     protected internal override void OnEnable() => SubscribePopUp();
 
