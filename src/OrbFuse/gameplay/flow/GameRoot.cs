@@ -15,7 +15,8 @@ public static class GameRoot
         var root = new SceneObject("Game");
         var tutorialOverlay = TutorialOverlayLayout.Build();
 
-        root.AddComponent<ParticlesController>(c => c.particles = ParticleEffects.CreateDefault());
+        FieldSettings.Install(content);
+        root.AddComponent<ParticlesController>(c => c.particles = ParticleEffects.CreateDefault().Concat(FieldParticles.Create()).ToArray());
         root.AddComponent<FloatingTextController>();
         root.AddComponent<CurrenciesController>();
         root.AddComponent<LivesManager>();
@@ -27,6 +28,7 @@ public static class GameRoot
         });
         root.AddComponent<TrajectoryController>();
         root.AddComponent<BubbleAimInput>();
+        PowerUps.Initialise = root.AddComponent<PUController>(c => c.database = content.PowerUps).Initialise;
         root.AddComponent<TutorialController>(c => c.tutorialCanvasController = tutorialOverlay);
         root.AddComponent<MapBehavior>(c => c.data = MapChunkTemplates.CreateDefault());
         var ui = BuildUI();
@@ -39,7 +41,9 @@ public static class GameRoot
         var canvas = UIBuild.Canvas("UI", 0);
         return canvas.SceneObject.AddComponent<UIController>(ui =>
         {
-            ui.Pages = new UIPage[] { MainMenuLayout.Build(), UIGameLayout.Build(null), CompletePageLayout.Build(), GameOverPageLayout.Build() };
+            var game = UIGameLayout.Build(null);
+            if (game.PowerUpsParent != null) PUController.AttachBar(PUUIController.Build(game.PowerUpsParent, game.RectTransform));
+            ui.Pages = new UIPage[] { MainMenuLayout.Build(), game, CompletePageLayout.Build(), GameOverPageLayout.Build(), IAPStore.UIIAPStore.Build() };
             ui.CurrencyCloud = new FloatingCloud { floatingCloudCases = new[] { CompletePageLayout.CoinsFlight() } };
         });
     }

@@ -32,20 +32,18 @@ public sealed class PUUIController : Component
 
     public IReadOnlyList<PUUIBehavior> Buttons => uiBehaviors;
 
-    /// <summary>Builds the bar at the bottom of <paramref name="page"/> and its purchase panel over the page.</summary>
-    public static PUUIController Build(RectTransform page)
+    /// <summary>Fills <paramref name="bar"/> with the buttons; the rising text and the purchase panel go over <paramref name="page"/>.</summary>
+    public static PUUIController Build(RectTransform bar, RectTransform page)
     {
-        var root = UIBuild.Stretch("Power Ups", page);
-        var container = UIBuild.Rect("Power Ups Bar", root, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(640, 150));
-        var text = UIBuild.Label("Power Up Message", root, new Vector2(0.5f, 0f), new Vector2(0, 230), new Vector2(600, 60), string.Empty, 34, Color.White, true);
+        var text = UIBuild.Label("Power Up Message", page, new Vector2(0.5f, 0f), new Vector2(0, 230), new Vector2(600, 60), string.Empty, 34, Color.White, true);
         text.Wrapping = true;
         text.SceneObject.SetActive(false);
-        var panel = PUUIPurchasePanel.Build(root);
-        return root.SceneObject.AddComponent<PUUIController>(bar =>
+        var panel = PUUIPurchasePanel.Build(page);
+        return bar.SceneObject.AddComponent<PUUIController>(controller =>
         {
-            bar.containerTransform = container;
-            bar.floatingText = text;
-            bar.powerUpPurchasePanel = panel;
+            controller.containerTransform = bar;
+            controller.floatingText = text;
+            controller.powerUpPurchasePanel = panel;
         });
     }
 

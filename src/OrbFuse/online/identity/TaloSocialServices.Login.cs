@@ -43,7 +43,8 @@ public static partial class TaloSocialServices
             identity.CheckIdentity();
             var currentId = identity.CurrentPlayer?.Id ?? "";
             TaloDebug.Log("IdentityCheck ok currentPlayer=" + TaloDebug.TruncateId(currentId, 8) + ", cachedTaloId=" + TaloDebug.TruncateId(talo_id, 8));
-            if (string.Equals(talo_id, currentId, StringComparison.Ordinal))
+            // A session without a player is no proof of the cached account, even when both ids are empty.
+            if (currentId.Length > 0 && string.Equals(talo_id, currentId, StringComparison.Ordinal))
             {
                 if (!reLogin)
                 {

@@ -202,39 +202,50 @@ public sealed class LeaderboardAccountEditUI : Component
         dimmerButton.TargetGraphic = dimmerImage;
         dimmerButton.OnClick.AddListener(OnCancel);
         root = dimmer;
-        var rootWidth = dimmer.RectTransform.Rect.Width;
-        var w = rootWidth > 0 ? 0.8f * rootWidth : 864f;
-        var panel = TaloUiBuilder.CreatePanel(dimmer.Transform, "AccountPanel", new Vector2(w, 820)).Transform;
+        // The panel is 0.8 of the window's width whatever that width turns out to be, so it is laid out by anchors.
+        var panelImage = TaloUiBuilder.CreatePanel(dimmer.Transform, "AccountPanel", new Vector2(0, 820));
+        var panelRect = panelImage.RectTransform;
+        panelRect.AnchorMin = new Vector2(0.1f, 0.5f);
+        panelRect.AnchorMax = new Vector2(0.9f, 0.5f);
+        var panel = panelRect.Transform;
         titleText = TaloUiBuilder.CreateText(panel, "Title", 72, TextAnchor.MiddleCenter);
-        Place(titleText.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(w - 48, 96));
+        Place(titleText.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -18), 96, 24, 24);
         loginText = TaloUiBuilder.CreateText(panel, "Login", 56, TextAnchor.MiddleLeft);
-        Place(loginText.RectTransform, new Vector2(0f, 1f), new Vector2(24, -120), new Vector2(w - 232, 120));
+        Place(loginText.RectTransform, new Vector2(0f, 1f), new Vector2(24, -120), 120, 24, 208);
         var preview = UIBuild.Rect("Preview", panel, new Vector2(1f, 1f), new Vector2(-24, -100), new Vector2(160, 160));
         previewImage = UIBuild.Image(preview, null, Color.White);
         previewImage.PreserveAspect = true;
         messageText = TaloUiBuilder.CreateText(panel, "Message", 44, TextAnchor.MiddleCenter);
         messageText.Color = new Color(1f, 0.35f, 0.35f);
-        Place(messageText.RectTransform, UIBuild.Centre, new Vector2(0, 40), new Vector2(w - 48, 56));
-        var buttonSize = new Vector2(w - 48, 104);
-        cancelButton = TaloUiBuilder.CreateButton(panel, "CancelBtn", new Vector2(0, 32), buttonSize, out cancelLabel);
+        Place(messageText.RectTransform, UIBuild.Centre, new Vector2(0, 40), 56, 24, 24);
+        cancelButton = CreateWideButton(panel, "CancelBtn", 32, out cancelLabel);
         cancelButton.OnClick.AddListener(OnCancel);
-        saveButton = TaloUiBuilder.CreateButton(panel, "SaveBtn", new Vector2(0, 152), buttonSize, out saveLabel);
+        saveButton = CreateWideButton(panel, "SaveBtn", 152, out saveLabel);
         saveButton.OnClick.AddListener(() => _ = OnSave());
-        rollButton = TaloUiBuilder.CreateButton(panel, "RollBtn", new Vector2(0, 272), buttonSize, out rollLabel);
+        rollButton = CreateWideButton(panel, "RollBtn", 272, out rollLabel);
         rollButton.OnClick.AddListener(OnRoll);
-        resetGoogleButton = TaloUiBuilder.CreateButton(panel, "ResetGoogleBtn", new Vector2(0, 392), buttonSize, out resetLabel);
+        resetGoogleButton = CreateWideButton(panel, "ResetGoogleBtn", 392, out resetLabel);
         resetGoogleButton.OnClick.AddListener(OnResetGoogle);
         resetGoogleButton.SceneObject.SetActive(false);
         root.SetActive(false);
         built = true;
     }
 
-    private static void Place(RectTransform rect, Vector2 anchor, Vector2 position, Vector2 size)
+    /// <summary>A button across the panel, 24 in from both sides, stacked up from its bottom.</summary>
+    private static Button CreateWideButton(Transform panel, string name, float y, out Text label)
     {
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
+        var button = TaloUiBuilder.CreateButton(panel, name, new Vector2(0, y), new Vector2(0, 104), out label);
+        Place(button.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, y), 104, 24, 24);
+        return button;
+    }
+
+    /// <summary>Places a rectangle at a vertical anchor, spanning the parent's width less the two insets.</summary>
+    private static void Place(RectTransform rect, Vector2 anchor, Vector2 position, float height, float left, float right)
+    {
+        rect.AnchorMin = new Vector2(0f, anchor.Y);
+        rect.AnchorMax = new Vector2(1f, anchor.Y);
         rect.Pivot = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
+        rect.SizeDelta = new Vector2(-(left + right), height);
+        rect.AnchoredPosition = new Vector2(left - (left + right) * anchor.X, position.Y);
     }
 }

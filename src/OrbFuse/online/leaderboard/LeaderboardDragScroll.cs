@@ -3,7 +3,10 @@ using Halvane.Platform;
 
 namespace Halvane.OrbFuse;
 
-/// <summary>Scrolls the leaderboard list vertically by dragging its viewport, kept within the list's height.</summary>
+/// <summary>
+/// Scrolls the leaderboard list vertically by dragging its viewport: the list follows the pointer (screen y grows
+/// upwards) and stays within the height its layout group needs.
+/// </summary>
 public sealed class LeaderboardDragScroll : Component, IDragHandler
 {
     public RectTransform? content;
@@ -12,9 +15,9 @@ public sealed class LeaderboardDragScroll : Component, IDragHandler
     {
         if (content == null) return;
         var scale = GetComponent<Image>()?.Canvas?.ScaleFactor ?? 1f;
-        var viewport = RectTransform.Rect.Height;
-        var limit = MathF.Max(0, content.SizeDelta.Y - viewport);
-        var y = Math.Clamp(content.AnchoredPosition.Y - eventData.Delta.Y / scale, 0, limit);
+        var listHeight = content.GetComponent<VerticalLayoutGroup>()?.PreferredHeight ?? content.Rect.Height;
+        var limit = MathF.Max(0, listHeight - RectTransform.Rect.Height);
+        var y = Math.Clamp(content.AnchoredPosition.Y + eventData.Delta.Y / scale, 0, limit);
         content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, y);
     }
 

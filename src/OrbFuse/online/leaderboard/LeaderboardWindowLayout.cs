@@ -5,7 +5,8 @@ namespace Halvane.OrbFuse;
 
 /// <summary>
 /// Builds the leaderboard window the way the layout would author it: a canvas over the menu holding the panel with
-/// its title, close button, own avatar, spinner and the list with its row template.
+/// its title, close button, own avatar, spinner and the list with its row template. Its canvas has the reference
+/// size of the online overlays (1080 x 1920), whose sizes the account editor inside it shares.
 /// </summary>
 public static class LeaderboardWindowLayout
 {
@@ -20,20 +21,25 @@ public static class LeaderboardWindowLayout
     public static LeaderboardUI Build(Transform? parent = null)
     {
         var canvas = UIBuild.Canvas("LeaderboardCanvas", SORTING_ORDER, parent);
+        var scaler = canvas.GetComponent<CanvasScaler>()!;
+        scaler.ReferenceResolution = new Vector2(1080, 1920);
+        scaler.MatchWidthOrHeight = 0.5f;
         var panel = new SceneObject("LeaderboardPanel", canvas.Transform, rect: true);
         TaloUiBuilder.StretchFull(panel.RectTransform);
         UIBuild.Image(panel.RectTransform, null, TaloUiBuilder.DimmerColor, raycastTarget: true);
-        var frame = UIBuild.Panel("Table", panel.Transform, UIBuild.Centre, Vector2.Zero, new Vector2(660, 1120), TaloUiBuilder.PanelColor);
-        var header = UIBuild.Label("Header", frame.Transform, top, new Vector2(0, -24), new Vector2(440, 70), "", 44, Color.White, bold: true);
-        var close = UIBuild.Button("Close", frame.Transform, new Vector2(1f, 1f), new Vector2(-20, -20), new Vector2(70, 70), TaloUiBuilder.ButtonColor, "×", 44);
-        var icon = UIBuild.Image(UIBuild.Rect("PlayerIcon", frame.Transform, new Vector2(0f, 1f), new Vector2(20, -14), new Vector2(90, 90)), null, Color.White);
-        var spinner = UIBuild.Image(UIBuild.Rect("Spinner", frame.Transform, UIBuild.Centre, Vector2.Zero, new Vector2(90, 90)), GeneratedSprites.Circle(), new Color(1, 1, 1, 0.6f)).SceneObject;
+        var frame = UIBuild.Panel("Table", panel.Transform, UIBuild.Centre, Vector2.Zero, new Vector2(990, 1680), TaloUiBuilder.PanelColor, 36);
+        var header = UIBuild.Label("Header", frame.Transform, top, new Vector2(0, -36), new Vector2(660, 105), "", 66, Color.White, bold: true);
+        var close = UIBuild.Button("Close", frame.Transform, new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(105, 105), TaloUiBuilder.ButtonColor, "×", 66);
+        var icon = UIBuild.Image(UIBuild.Rect("PlayerIcon", frame.Transform, new Vector2(0f, 1f), new Vector2(30, -21), new Vector2(135, 135)), null, Color.White);
+        var spinner = UIBuild.Image(UIBuild.Rect("Spinner", frame.Transform, UIBuild.Centre, Vector2.Zero, new Vector2(135, 135)), GeneratedSprites.Circle(), new Color(1, 1, 1, 0.6f)).SceneObject;
         spinner.AddComponent<LeaderboardSpinner>();
-        var viewport = UIBuild.Rect("Scroll", frame.Transform, top, new Vector2(0, -130), new Vector2(620, 970));
+        var ring = UIBuild.Image(UIBuild.Rect("Ring", spinner.Transform, UIBuild.Centre, new Vector2(0, 40), new Vector2(30, 30)), GeneratedSprites.Circle(), TaloUiBuilder.PanelColor);
+        ring.SceneObject.AddComponent<ProgressCircle>();
+        var viewport = UIBuild.Rect("Scroll", frame.Transform, top, new Vector2(0, -195), new Vector2(930, 1455));
         UIBuild.Image(viewport, null, new Color(0, 0, 0, 0.01f), raycastTarget: true);
         viewport.SceneObject.AddComponent<RectMask>();
-        var content = UIBuild.Rect("Content", viewport, top, Vector2.Zero, new Vector2(620, 0));
-        content.SceneObject.AddComponent<VerticalLayoutGroup>(group => group.Spacing = 8);
+        var content = UIBuild.Rect("Content", viewport, top, Vector2.Zero, new Vector2(930, 0));
+        content.SceneObject.AddComponent<VerticalLayoutGroup>(group => group.Spacing = 12);
         viewport.SceneObject.AddComponent<LeaderboardDragScroll>(scroll => scroll.content = content);
         var placeholder = new Sprite("avatar-placeholder", GeneratedSprites.Circle().Texture);
         var ui = canvas.SceneObject.AddComponent<LeaderboardUI>(window =>
@@ -57,13 +63,13 @@ public static class LeaderboardWindowLayout
         var medals = (Gold: Medal(gold), Silver: Medal(silver), Bronze: Medal(bronze));
         return new ObjectTemplate("LeaderboardRow", parent =>
         {
-            var row = UIBuild.Panel("LeaderboardRow", parent!, top, Vector2.Zero, new Vector2(620, 96), rowColor, 16);
-            row.SceneObject.AddComponent<LayoutElement>(e => e.PreferredHeight = 96);
-            var rankIcon = UIBuild.Image(UIBuild.Rect("RankIcon", row.Transform, new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(56, 56)), null, Color.White);
-            var rankText = UIBuild.Label("Rank", row.Transform, new Vector2(0f, 0.5f), new Vector2(6, 0), new Vector2(72, 40), "", 22, Color.White, bold: true);
-            var avatar = UIBuild.Image(UIBuild.Rect("Avatar", row.Transform, new Vector2(0f, 0.5f), new Vector2(92, 0), new Vector2(72, 72)), null, Color.White);
-            var name = UIBuild.Text(UIBuild.Rect("Name", row.Transform, new Vector2(0f, 0.5f), new Vector2(180, 16), new Vector2(420, 40)), "", 30, Color.White, TextAnchor.MiddleLeft, bold: true);
-            var score = UIBuild.Text(UIBuild.Rect("Score", row.Transform, new Vector2(0f, 0.5f), new Vector2(180, -22), new Vector2(420, 34)), "", 24, new Color(0.85f, 0.9f, 1f), TextAnchor.MiddleLeft);
+            var row = UIBuild.Panel("LeaderboardRow", parent!, top, Vector2.Zero, new Vector2(930, 144), rowColor, 24);
+            row.SceneObject.AddComponent<LayoutElement>(e => e.PreferredHeight = 144);
+            var rankIcon = UIBuild.Image(UIBuild.Rect("RankIcon", row.Transform, new Vector2(0f, 0.5f), new Vector2(21, 0), new Vector2(84, 84)), null, Color.White);
+            var rankText = UIBuild.Label("Rank", row.Transform, new Vector2(0f, 0.5f), new Vector2(9, 0), new Vector2(108, 60), "", 33, Color.White, bold: true);
+            var avatar = UIBuild.Image(UIBuild.Rect("Avatar", row.Transform, new Vector2(0f, 0.5f), new Vector2(138, 0), new Vector2(108, 108)), null, Color.White);
+            var name = UIBuild.Text(UIBuild.Rect("Name", row.Transform, new Vector2(0f, 0.5f), new Vector2(270, 24), new Vector2(630, 60)), "", 45, Color.White, TextAnchor.MiddleLeft, bold: true);
+            var score = UIBuild.Text(UIBuild.Rect("Score", row.Transform, new Vector2(0f, 0.5f), new Vector2(270, -33), new Vector2(630, 51)), "", 36, new Color(0.85f, 0.9f, 1f), TextAnchor.MiddleLeft);
             row.SceneObject.AddComponent<LeaderboardItemUI>(item =>
             {
                 item.avatar = avatar;

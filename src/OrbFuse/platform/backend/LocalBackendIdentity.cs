@@ -42,6 +42,8 @@ public sealed class LocalBackendIdentity : IBackendIdentity
 
     public Task MergeAsync(string playerId1, string playerId2, string postMergeService) => LocalBackendStore.Answer(() =>
     {
+        // Only the identified player can take another account in.
+        if (session.CurrentPlayer?.Id != playerId1) throw new InvalidOperationException("Player 1 is not the identified player.");
         var kept = store.FindPlayer(playerId1) ?? throw new InvalidOperationException("Player 1 does not exist.");
         var merged = store.FindPlayer(playerId2) ?? throw new InvalidOperationException("Player 2 does not exist.");
         if (kept == merged) throw new InvalidOperationException("A player cannot be merged with itself.");

@@ -11,6 +11,8 @@ namespace Halvane;
 public sealed class UIGame : UIPage, IGameplayPage
 {
     private const float COMBO_FADE = 0.2f;
+    private const float BANNER_POWER_UPS_Y = -20f;
+    private const float BANNER_POWER_UPS_SCALE = 0.8f;
 
     public Text? movesLeft;
     public Text? levelText;
@@ -21,8 +23,10 @@ public sealed class UIGame : UIPage, IGameplayPage
     public UILevelQuitPopUp? exitPopUp;
     public Text? comboText;
 
-    public PUUIController? powerUpsUIController;
+    /// <summary>Where the power-up bar stands.</summary>
+    public RectTransform? powerUpsParent;
 
+    private Vector2 powerUpsPosition;
     private TweenCase? comboCase;
     private bool isSubscribed;
 
@@ -32,14 +36,14 @@ public sealed class UIGame : UIPage, IGameplayPage
 
     public FlyingObjects FlyingObjects => flyingObjects;
 
-    public PUUIController? PowerUpsUIController => powerUpsUIController;
+    public RectTransform? PowerUpsParent => powerUpsParent;
 
     public override void Initialise()
     {
         flyingObjects.Initialise();
         RequirementDelivery.Current = new FlyingObjectsDelivery(flyingObjects);
         LevelController.OnTurnChanged += OnTurnChanged;
-        if (powerUpsUIController != null) PUController.AttachBar(powerUpsUIController);
+        if (powerUpsParent != null) powerUpsPosition = powerUpsParent.AnchoredPosition;
         HandRequirementsParent();
         if (IsActiveAndEnabled) SubscribePopUp();
     }
@@ -63,7 +67,7 @@ public sealed class UIGame : UIPage, IGameplayPage
     public void OnLevelStarted(int level)
     {
         if (levelText != null) levelText.Value = (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        powerUpsUIController?.OnLevelStarted(level);
+        PUController.PowerUpsUIController?.OnLevelStarted(level);
         OnTurnChanged();
     }
 
@@ -104,7 +108,12 @@ public sealed class UIGame : UIPage, IGameplayPage
 
     public void HideCombo() => FadeCombo(0f);
 
-    public void ApplyBannerBottomPadding(bool hasBanner) => powerUpsUIController?.ApplyBannerBottomPadding(hasBanner);
+    public void ApplyBannerBottomPadding(bool hasBanner)
+    {
+        if (powerUpsParent == null) return;
+        powerUpsParent.AnchoredPosition = hasBanner ? new Vector2(powerUpsPosition.X, BANNER_POWER_UPS_Y) : powerUpsPosition;
+        powerUpsParent.LocalScale = new Vector3(hasBanner ? BANNER_POWER_UPS_SCALE : 1f);
+    }
 
     protected internal override void OnEnable() => SubscribePopUp();
 

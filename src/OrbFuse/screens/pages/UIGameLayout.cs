@@ -5,7 +5,7 @@ namespace Halvane;
 
 /// <summary>
 /// Builds the game page in code on a 720 x 1280 canvas: moves and level boxes and the "LEVEL n" label over the
-/// requirement row at the top, the power-up bar and the settings gear at the bottom, the quit pop-up and
+/// requirement row at the top, the power-up bar's place and the settings gear at the bottom, the quit pop-up and
 /// the layer of flying icons over everything.
 /// </summary>
 public static class UIGameLayout
@@ -42,6 +42,7 @@ public static class UIGameLayout
         var resultImage = UIBuild.Image(UIBuild.Rect("Result Preview", page, new Vector2(0.5f, 1), new Vector2(0, -62), new Vector2(108, 108)), null, Color.White);
         resultImage.Enabled = false;
 
+        var powerUps = UIBuild.Rect("Power Ups", page, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(600, 150));
         var combo = UIBuild.Label("Combo", page, UIBuild.Centre, new Vector2(0, 120), new Vector2(400, 120), "", 80, new Color(1f, 0.85f, 0.3f, 0f), true);
 
         var game = canvas.SceneObject.AddComponent<UIGame>(ui =>
@@ -51,8 +52,8 @@ public static class UIGameLayout
             ui.requirementsParent = row;
             ui.requirementsResultImage = resultImage;
             ui.comboText = combo;
+            ui.powerUpsParent = powerUps;
         });
-        game.powerUpsUIController = PUUIController.Build(page);
         game.inGameSettings = SettingsGear(page, game);
         game.exitPopUp = QuitPopUp(page);
         var flying = UIBuild.Stretch("Flying Objects", page);

@@ -25,7 +25,7 @@ public sealed class IAPButton : Component
     public void OnButtonClicked()
     {
         AudioController.PlaySound(AudioController.Sounds.buttonSound);
-        StorePurchases.BuyProduct(id);
+        IAPManager.BuyProduct(id);
     }
 
     public void Init(ProductKeyType productKey)

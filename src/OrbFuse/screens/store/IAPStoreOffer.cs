@@ -3,8 +3,8 @@ using Halvane.Platform;
 namespace Halvane.IAPStore;
 
 /// <summary>
-/// One offer of the store list: a product id, a buy button, and what it grants when the purchase manager reports
-/// that product bought. Its bought flag is kept in the save root as "Product_{key}".
+/// One offer of the store list: a product id, a buy button, and what it grants when a purchase of that product id is
+/// reported complete. Its bought flag is kept in the save root as "Product_{key}".
 /// </summary>
 public abstract class IAPStoreOffer : Component
 {
@@ -21,13 +21,7 @@ public abstract class IAPStoreOffer : Component
 
     public bool IsBought => save?.Value ?? false;
 
-    protected internal override void Awake()
-    {
-        rect = Transform as RectTransform;
-        StorePurchases.PurchaseCompleted += OnPurchaseComplete;
-    }
-
-    protected internal override void OnDestroy() => StorePurchases.PurchaseCompleted -= OnPurchaseComplete;
+    protected internal override void Awake() => rect = Transform as RectTransform;
 
     /// <summary>Takes the bought flag from the save root.</summary>
     public void Init() => save = SaveController.GetSaveObject<SimpleBoolSave>(string.Format(SAVE_NAME_FORMAT, productKey));

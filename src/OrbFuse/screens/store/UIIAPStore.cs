@@ -83,7 +83,7 @@ public sealed class UIIAPStore : UIPage
 
     protected internal override void Start()
     {
-        StorePurchases.SubscribeOnPurchaseModuleInitted(InitOffers);
+        IAPManager.SubscribeOnPurchaseModuleInitted(InitOffers);
         Tween.NextFrame(() =>
         {
             if (CurrenciesController.IsInitialised) coinsUI?.Initialise();

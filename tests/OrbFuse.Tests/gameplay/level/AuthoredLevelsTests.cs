@@ -42,8 +42,6 @@ public sealed class AuthoredLevelsTests
     private static LevelDatabase LoadDatabase()
     {
         Engine.Start(new ManualClock());
-        // The game's easings, as start-up loads them: the appearance of bubbles and bombs depends on them.
-        Ease.Initialise(EasingSettingsLoader.Load());
         return LevelDatabaseLoader.Load();
     }
 }

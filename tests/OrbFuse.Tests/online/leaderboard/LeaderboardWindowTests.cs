@@ -156,4 +156,25 @@ public sealed class LeaderboardWindowTests : IDisposable
         Assert.False(window.rootPanel!.ActiveSelf);
         Assert.False(window.AccountEdit.IsOpen);
     }
+
+    [Fact]
+    public void DraggingUpMovesTheListUpWithinItsLength()
+    {
+        SignIn();
+        AddPlayers(30);
+        OpenAndLoad();
+        var scroll = window.scrollRect!.GetComponent<LeaderboardDragScroll>()!;
+        var content = window.contentRoot!;
+        var listHeight = content.GetComponent<VerticalLayoutGroup>()!.PreferredHeight;
+
+        scroll.OnDrag(new PointerEventData { Delta = new System.Numerics.Vector2(0, 300) });
+        var afterUp = content.AnchoredPosition.Y;
+        scroll.OnDrag(new PointerEventData { Delta = new System.Numerics.Vector2(0, 100000) });
+        var atEnd = content.AnchoredPosition.Y;
+        scroll.OnDrag(new PointerEventData { Delta = new System.Numerics.Vector2(0, -100000) });
+
+        Assert.True(afterUp > 0);
+        Assert.Equal(listHeight - window.scrollRect.RectTransform.Rect.Height, atEnd, 1);
+        Assert.Equal(0, content.AnchoredPosition.Y);
+    }
 }

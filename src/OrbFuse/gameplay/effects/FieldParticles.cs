@@ -1,0 +1,53 @@
+using Halvane.Platform;
+
+namespace Halvane.OrbFuse;
+
+/// <summary>The particles of the field's pieces, by the names their settings use.</summary>
+public static class FieldParticles
+{
+    public const string ICE_CRACK = "Ice Crack";
+    public const string CRATE_CRACK = "Crate Crack";
+    public const string BOMB_EXPLOSION = "Bomb Explosion";
+    public const string BOUNCE = "Bounce";
+    public const string SPIKES_HIT = "Spikes Hit";
+    public const string WIND = "Wind";
+
+    public static Particle[] Create() => new[]
+    {
+        Burst(ICE_CRACK, 12, new DuoFloat(1.5f, 3f), new DuoFloat(0.05f, 0.12f), new Color(0.8f, 0.95f, 1f, 0.95f)),
+        Burst(CRATE_CRACK, 10, new DuoFloat(1f, 2.5f), new DuoFloat(0.06f, 0.14f), new Color(0.6f, 0.4f, 0.2f)),
+        Burst(BOMB_EXPLOSION, 36, new DuoFloat(3f, 7f), new DuoFloat(0.1f, 0.25f), new Color(1f, 0.6f, 0.2f)),
+        Burst(BOUNCE, 10, new DuoFloat(1f, 2.5f), new DuoFloat(0.05f, 0.1f), new Color(0.6f, 1f, 0.6f, 0.9f)),
+        Burst(SPIKES_HIT, 14, new DuoFloat(1.5f, 3.5f), new DuoFloat(0.05f, 0.12f), new Color(1f, 0.35f, 0.35f)),
+        new Particle(WIND, Emitter(WIND, emitter =>
+        {
+            emitter.burstCount = 0;
+            emitter.looping = true;
+            emitter.ratePerSecond = 10f;
+            emitter.lifetime = new DuoFloat(0.6f, 1f);
+            emitter.speed = new DuoFloat(0.5f, 1.2f);
+            emitter.startSize = new DuoFloat(0.04f, 0.08f);
+            emitter.startColor = new Color(0.9f, 0.97f, 1f, 0.6f);
+            emitter.endColor = new Color(1f, 1f, 1f, 0f);
+        })),
+    };
+
+    private static Particle Burst(string name, int count, DuoFloat speed, DuoFloat size, Color colour) => new(name, Emitter(name, emitter =>
+    {
+        emitter.burstCount = count;
+        emitter.duration = 0.1f;
+        emitter.lifetime = new DuoFloat(0.3f, 0.6f);
+        emitter.speed = speed;
+        emitter.startSize = size;
+        emitter.startColor = colour;
+        emitter.endColor = colour.WithAlpha(0f);
+    }));
+
+    private static ObjectTemplate Emitter(string name, Action<ParticleEmitter> configure) =>
+        new(name + " Particle", parent =>
+        {
+            var sceneObject = new SceneObject(name + " Particle", parent);
+            sceneObject.AddComponent(configure);
+            return sceneObject;
+        });
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Halvane.OrbFuse;
+using Halvane.Platform;
+using Halvane.Tests.Gameplay.Level;
+
+namespace Halvane.Tests.Gameplay.Effects;
+
+public sealed class BombBehaviorTests : IDisposable
+{
+    private readonly FieldWorld world = new(TestContent.Database(TestContent.Level(0, 50, new Requirement(Branch.Bat, 4, 1))));
+
+    public BombBehaviorTests()
+    {
+        world.Start(0);
+        world.RunSeconds(0.3);
+        foreach (var bubble in world.Bubbles.ToList()) bubble.Pop();
+        LevelController.Level!.SpawnQueue.Clear();
+    }
+
+    public void Dispose() => world.Dispose();
+
+    private BombBehavior Bomb(Vector2 at, bool powerUp = false)
+    {
+        var bomb = (powerUp ? world.Field.SpawnPUBomb() : world.Field.SpawnBomb())!;
+        bomb.Transform.Position = new Vector3(at, 0);
+        return bomb;
+    }
+
+    [Fact]
+    public void ASlowBubbleDoesNotLightALevelBomb()
+    {
+        var bomb = Bomb(Vector2.Zero);
+        world.RunSeconds(0.6);
+        world.Spawn(Branch.Bat, 0, new Vector2(-1.5f, 0), new Vector2(2f, 0));
+        world.RunSeconds(1);
+        Assert.False(bomb.IsExploded);
+    }
+
+    [Fact]
+    public void AFastBubbleLightsItAndTheFuseBurnsTwoSecondsWhateverElseHitsIt()
+    {
+        var bomb = Bomb(Vector2.Zero);
+        world.RunSeconds(0.6);
+        world.Spawn(Branch.Bat, 0, new Vector2(-1.5f, 0), new Vector2(20f, 0));
+        world.Host.RunUntil(() => bomb.IsExploded, 60);
+        var litAt = Time.TimeSinceStart;
+        world.Spawn(Branch.Clover, 0, new Vector2(1.5f, 0), new Vector2(-20f, 0));
+        world.Host.RunUntil(() => !bomb.SceneObject.ActiveSelf, 400);
+        var burnt = Time.TimeSinceStart - litAt;
+        Assert.InRange(burnt, 2.0 + 0.2 - 0.05, 2.0 + 0.2 + 0.05);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(1.1f, 1.1f * 0.5f * 4f)]
+    [InlineData(2.2f, 0f)]
+    public void TheBlastPushesWithTheOffsetFadingToTheRadius(float distance, float expectedImpulse)
+    {
+        // Level bomb: force 4, radius 2.2.
+        var bomb = Bomb(new Vector2(-2f, 0));
+        var bubble = world.Spawn(Branch.Bat, 0, new Vector2(-2f + distance, 0));
+        world.RunSeconds(0.6);
+        bubble.RB.LinearVelocity = Vector2.Zero;
+        bubble.RB.LinearDamping = 0;
+        bomb.ForceExplode(0.05f);
+        world.Host.RunUntil(() => bubble.RB.LinearVelocity != Vector2.Zero || !bomb.SceneObject.ActiveSelf, 60);
+        Assert.Equal(expectedImpulse / bubble.RB.Mass, bubble.RB.LinearVelocity.X, 1);
+    }
+
+    [Fact]
+    public void TheBlastCracksIceAndCratesInItsReach()
+    {
+        var bomb = Bomb(Vector2.Zero, powerUp: true);
+        var frozen = world.Spawn(Branch.Bat, 0, new Vector2(1.2f, 0));
+        SpecialEffectTemplates.Ice.Health = 1;
+        SpecialEffectTemplates.Ice.ApplyEffect(frozen);
+        var boxed = world.Spawn(Branch.Bat, 0, new Vector2(-1.2f, 0));
+        SpecialEffectTemplates.Crate.Health = 2;
+        var crate = SpecialEffectTemplates.Crate.ApplyEffect(boxed);
+        bomb.ForceExplode(0.1f);
+        world.RunSeconds(0.5);
+        Assert.Null(frozen.BubbleSpecialEffect);
+        Assert.Equal(1, crate.CurrentHealth);
+    }
+
+    [Fact]
+    public void AForcedLightingWithPointEightBurnsForOnePointSixSecondsAndFadesQuicker()
+    {
+        var bomb = Bomb(Vector2.Zero, powerUp: true);
+        bomb.ForceExplode(0.8f);
+        var start = Time.TimeSinceStart;
+        bomb.ForceExplode(0.1f);
+        world.Host.RunUntil(() => !bomb.SceneObject.ActiveSelf, 400);
+        Assert.InRange(Time.TimeSinceStart - start, 1.6 + 0.16 - 0.04, 1.6 + 0.16 + 0.04);
+    }
+
+    [Fact]
+    public void LevelBombsComeWhenTheirTurnHasCome()
+    {
+        var w2 = world;
+        var data = new List<BombData> { new(0), new(2) };
+        w2.Field.SetLevelItems(Array.Empty<ItemSave>(), data.ToArray(), LevelController.Database);
+        w2.Field.CheckIfBombSpawnRequired();
+        Assert.Single(w2.Field.PendingBombs);
+        LevelController.Turn = 2;
+        w2.Field.CheckIfBombSpawnRequired();
+        Assert.Empty(w2.Field.PendingBombs);
+    }
+}
