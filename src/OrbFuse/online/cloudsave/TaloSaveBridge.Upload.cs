@@ -9,7 +9,17 @@ public static partial class TaloSaveBridge
     /// <summary>Queues an upload of the working bundle; does nothing while the bridge cannot upload (the texts stay for later).</summary>
     public static void Flush()
     {
-        if (!CanUpload()) return;
+        try
+        {
+            if (!CanUpload()) return;
+        }
+        catch (Exception exception)
+        {
+            // The local save that called must go on whatever state the client is in.
+            Log.Warning("TaloSaveBridge.Flush failed: " + exception.Message);
+            OnlineAnalytics.ReportIgnoredException(exception);
+            return;
+        }
         flushVersion++;
         flushChain = FlushAfter(flushChain, flushVersion);
     }

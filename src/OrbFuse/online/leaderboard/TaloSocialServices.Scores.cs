@@ -23,7 +23,17 @@ public static partial class TaloSocialServices
             return;
         }
         if (taloSignedInStatus) _ = SendScoreTaloAsync(user_score);
-        if (googleSignedInStatus) GamesService.Current.LoadPlayerScore(lbIdGoogle, OnGoogleScoreLoaded);
+        if (!googleSignedInStatus) return;
+        try
+        {
+            GamesService.Current.LoadPlayerScore(lbIdGoogle, OnGoogleScoreLoaded);
+        }
+        catch (Exception exception)
+        {
+            // The result page that reported the points must not fail with the games service.
+            Log.Warning("⚠️ Ошибка отправки очков в Google Play Games: " + exception.Message);
+            OnlineAnalytics.ReportIgnoredException(exception);
+        }
     }
 
     public static async Task SendScoreTaloAsync(long score)

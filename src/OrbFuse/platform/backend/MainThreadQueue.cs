@@ -28,7 +28,15 @@ public sealed class MainThreadQueue : SynchronizationContext
         return installed;
     }
 
-    public override void Post(SendOrPostCallback d, object? state) => queue.Enqueue((d, state));
+    /// <summary>
+    /// Queues work for the next frame. Once this world is over (the engine stopped or a newer queue took over) nothing
+    /// pumps this queue any more, so work goes to the thread pool instead of waiting for ever.
+    /// </summary>
+    public override void Post(SendOrPostCallback d, object? state)
+    {
+        if (Installed != this || !Engine.IsRunning) base.Post(d, state);
+        else queue.Enqueue((d, state));
+    }
 
     public override void Send(SendOrPostCallback d, object? state)
     {

@@ -294,4 +294,19 @@ public sealed class TaloSaveBridgeTests : IDisposable
         Assert.Equal("", staging.hv);
     }
 
+
+    [Fact]
+    public void AFailureInTheBridgeLeavesTheSaveWrittenAndOnlyWarns()
+    {
+        SignIn();
+        RunReadiness();
+        world.Backend.IdentityBroken = true;
+        SaveController.LevelId = 9;
+
+        SaveController.ForceSave();
+
+        world.Backend.IdentityBroken = false;
+        Assert.Equal(9, new DefaultSaveWrapper().Load(SaveController.SAVE_FILE_NAME).levelId);
+        Assert.True(world.Logged.Contains("TaloSaveBridge.Flush failed: "));
+    }
 }

@@ -46,7 +46,10 @@ public sealed class ScriptedBackend : IBackendIdentity, IBackendSaves, IBackendL
 
     public string ApiUrl => identity.ApiUrl;
 
-    public bool HasIdentity => identity.HasIdentity;
+    /// <summary>While set, asking whether the client is identified throws (a client in a broken state).</summary>
+    public bool IdentityBroken { get; set; }
+
+    public bool HasIdentity => IdentityBroken ? throw new InvalidOperationException("identity state unavailable (scripted)") : identity.HasIdentity;
 
     public BackendPlayer? CurrentPlayer => identity.CurrentPlayer;
 

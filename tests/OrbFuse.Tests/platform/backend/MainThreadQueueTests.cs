@@ -1,0 +1,49 @@
+using Halvane.Platform;
+
+namespace Halvane.Tests.Platform.Backend;
+
+public sealed class MainThreadQueueTests : IDisposable
+{
+    private readonly SynchronizationContext? previous = SynchronizationContext.Current;
+
+    public void Dispose() => SynchronizationContext.SetSynchronizationContext(previous);
+
+    [Fact]
+    public void ContinuationsOfOtherThreadsRunOnTheMainThreadWithTheNextFrame()
+    {
+        using var host = new HeadlessHost();
+        var queue = MainThreadQueue.Install();
+        var mainThread = Environment.CurrentManagedThreadId;
+        var ranOn = -1;
+        var answer = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _ = Continue();
+
+        var worker = new Thread(answer.SetResult);
+        worker.Start();
+        worker.Join();
+        SpinWait.SpinUntil(() => queue.Pending > 0, 2000);
+        Assert.Equal(-1, ranOn);
+        host.Frame();
+
+        Assert.Equal(mainThread, ranOn);
+
+        async Task Continue()
+        {
+            await answer.Task;
+            ranOn = Environment.CurrentManagedThreadId;
+        }
+    }
+
+    [Fact]
+    public void WorkPostedAfterTheWorldEndedStillRuns()
+    {
+        var host = new HeadlessHost();
+        var queue = MainThreadQueue.Install();
+        host.Dispose();
+        using var done = new ManualResetEventSlim();
+
+        queue.Post(_ => done.Set(), null);
+
+        Assert.True(done.Wait(2000));
+    }
+}
