@@ -25,6 +25,7 @@ public sealed class GameController : Component
     private LivesManager? livesManager;
     private LevelController? levelController;
     private TrajectoryController? trajectoryController;
+    private PUController? powerUpController;
     private TutorialController? tutorialController;
     private MapBehavior? mapBehavior;
 
@@ -67,7 +68,7 @@ public sealed class GameController : Component
         currenciesController?.Initialise();
         livesManager?.Initialise();
         trajectoryController?.Init();
-        PowerUps.Initialise();
+        powerUpController?.Initialise();
         tutorialController?.Initialise();
         uiController?.InitialisePages();
         UIController.ShowPage<UIMainMenu>();
@@ -199,6 +200,7 @@ public sealed class GameController : Component
         CacheComponent(ref trajectoryController);
         CacheComponent(ref tutorialController);
         CacheComponent(ref mapBehavior);
+        CacheComponent(ref powerUpController);
         LevelController.OnLevelCompleted += OnLevelCompleted;
         LevelController.OnLevelFailed += OnLevelFailed;
         Engine.FocusChanged += OnFocusChanged;

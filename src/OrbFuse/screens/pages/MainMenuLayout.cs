@@ -33,6 +33,9 @@ public static class MainMenuLayout
         var tapText = UIBuild.Text(UIBuild.Stretch("Label", tapRect, 12), "", 44, Color.White, TextAnchor.MiddleCenter, bold: true);
         TwoLanguageText.Set(tapText, "Нажми, чтобы играть", "Tap to play");
 
+        var store = UIBuild.Button("Store", root, new Vector2(1f, 1f), new Vector2(-24, -690), new Vector2(170, 84), new Color(0.95f, 0.6f, 0.15f), "", 34);
+        TwoLanguageText.Set(store.GetComponentInChildren<Text>()!, "Магазин", "Store");
+
         var levelPopUp = LevelPopUpLayout.Build(root);
         addLives.Transform.SetAsLastSibling();
 
@@ -40,6 +43,7 @@ public static class MainMenuLayout
         page.tapToPlayButton = tapButton;
         page.levelPopUp = levelPopUp;
         page.coinsPanel = coins;
+        page.storeButton = new UIMainMenuButton(store.RectTransform, store);
         page.coinsLabelScalable = new UIScalableObject(coins.RectTransform);
         page.addLivesPanel = addLives;
         page.indicator = indicator;

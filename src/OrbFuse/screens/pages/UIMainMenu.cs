@@ -13,12 +13,16 @@ public sealed class UIMainMenu : UIPage
 {
     public const float HIDE_DURATION = 0.5f;
     public const float INDICATOR_DURATION = 0.5f;
+    public const float STORE_AD_RIGHT_OFFSET_X = 300f;
+    public const float STORE_BUTTON_HIDE_DELAY = 0.1f;
+    public const float STORE_OPEN_DELAY = 0.5f;
 
     public RectTransform? tapToPlayRect;
     public Button? tapToPlayButton;
     public UILevelPopUp? levelPopUp;
     public UIScalableObject? coinsLabelScalable;
     public CurrencyUIPanelSimple? coinsPanel;
+    public UIMainMenuButton? storeButton;
     public AddLivesPanel? addLivesPanel;
     public LivesIndicator? indicator;
 
@@ -26,20 +30,24 @@ public sealed class UIMainMenu : UIPage
     private TweenCase? tapToPlayCase;
     private TweenCase? indicatorCase;
     private TweenCase? closeCase;
+    private TweenCase? showHideStoreAdButtonDelayTweenCase;
 
     public override void Initialise()
     {
         coinsPanel?.Initialise();
-        // No store page yet: the coin counter's "+" would lead nowhere.
-        coinsPanel?.AddButton?.SceneObject.SetActive(false);
+        coinsPanel?.AddButton?.OnClick.AddListener(StoreButton);
+        storeButton?.Init(STORE_AD_RIGHT_OFFSET_X);
+        storeButton?.Button.OnClick.AddListener(StoreButton);
         tapToPlayButton?.OnClick.AddListener(TapToPlayButtonTemp);
     }
 
     public override void PlayShowAnimation()
     {
         closeCase.KillActive();
+        showHideStoreAdButtonDelayTweenCase.KillActive();
         ShowTapToPlay(false);
         coinsLabelScalable?.Show(1.1f, 0.5f);
+        storeButton?.Show(false);
         SettingsPanel.ShowPanel(false);
         UIController.OnPageOpened(this);
         MapBehavior.EnableScroll();
@@ -49,9 +57,11 @@ public sealed class UIMainMenu : UIPage
     public override void PlayHideAnimation()
     {
         if (!isPageDisplayed) return;
+        showHideStoreAdButtonDelayTweenCase.KillActive();
         isPageDisplayed = false;
         HideTapToPlayText(false);
         coinsLabelScalable?.Hide(1.1f, 0.5f);
+        showHideStoreAdButtonDelayTweenCase = Tween.DelayedCall(STORE_BUTTON_HIDE_DELAY, () => storeButton?.Hide(false));
         SettingsPanel.HidePanel(false);
         closeCase.KillActive();
         closeCase = Tween.DelayedCall(HIDE_DURATION, () => UIController.OnPageClosed(this));
@@ -67,6 +77,26 @@ public sealed class UIMainMenu : UIPage
     }
 
     public void ShowAddLivesPopup() => addLivesPanel?.Show();
+
+    /// <summary>Leaves the menu for the store; the menu comes back when the store closes.</summary>
+    public void StoreButton()
+    {
+        UIController.HidePage<UIMainMenu>();
+        AudioController.PlaySound(AudioController.Sounds.buttonSound);
+        Tween.DelayedCall(STORE_OPEN_DELAY, () =>
+        {
+            UIController.ShowPage<IAPStore.UIIAPStore>();
+            UIController.OnPageClosedEvent -= OnIapStoreStoreClosed;
+            UIController.OnPageClosedEvent += OnIapStoreStoreClosed;
+        });
+    }
+
+    private void OnIapStoreStoreClosed(UIPage page, Type pageType)
+    {
+        if (pageType != typeof(IAPStore.UIIAPStore)) return;
+        UIController.OnPageClosedEvent -= OnIapStoreStoreClosed;
+        UIController.ShowPage<UIMainMenu>();
+    }
 
     /// <summary>The tap-to-play label follows the map buttons' rule: with no life left it offers lives instead.</summary>
     public void TapToPlayButtonTemp()

@@ -197,6 +197,27 @@ public sealed class GameFlowTests : IDisposable
     }
 
     [Fact]
+    public void TheStoreOpensFromTheMenuAndClosingItBringsTheMenuBackWithItsStoreButton()
+    {
+        world.Launch();
+        world.WaitForTheMenu();
+        var store = GameWorld.Menu.storeButton!;
+        var shownX = store.RectTransform.AnchoredPosition.X;
+        world.Tap(store.Button);
+        world.Seconds(1);
+
+        var page = UIController.GetPage<IAPStore.UIIAPStore>()!;
+        Assert.True(page.IsPageDisplayed);
+        Assert.False(GameWorld.Menu.IsPageDisplayed);
+        Assert.Equal(UIMainMenu.STORE_AD_RIGHT_OFFSET_X, store.RectTransform.AnchoredPosition.X);
+
+        page.OnCloseButtonClicked();
+        world.Seconds(1);
+        Assert.True(GameWorld.Menu.IsPageDisplayed);
+        Assert.Equal(shownX, store.RectTransform.AnchoredPosition.X, 2);
+    }
+
+    [Fact]
     public void TheGameStartsWithoutErrors()
     {
         world.Launch(firstSession: true);
