@@ -26,7 +26,7 @@ public sealed class UIParticleSystem : UIParticleEmitter
         if (particle == null) return;
         var offset = Settings.shape switch
         {
-            UIParticleSettings.Shape.Circle => GameRandom.InsideUnitCircle() * Settings.circleRadius,
+            UIParticleSettings.Shape.Circle => GameRandom.Cosmetic.InsideUnitCircle() * Settings.circleRadius,
             UIParticleSettings.Shape.Rect => RandomInRect(Settings.rectSize),
             _ => Vector2.Zero,
         };
@@ -92,8 +92,8 @@ public sealed class UIParticleSystem : UIParticleEmitter
 
     private static Vector2 RandomInRect(Vector2 size)
     {
-        var x = GameRandom.Range(-size.X / 2f, size.X / 2f);
-        var y = GameRandom.Range(-size.Y / 2f, size.Y / 2f);
+        var x = GameRandom.Cosmetic.Range(-size.X / 2f, size.X / 2f);
+        var y = GameRandom.Cosmetic.Range(-size.Y / 2f, size.Y / 2f);
         return new Vector2(x, y);
     }
 }
