@@ -195,28 +195,21 @@ internal sealed class PhysicsWorld
         rb.syncedRotation = transform.Rotation;
     }
 
-    private static void PushTransform(Rigidbody2D rb)
-    {
-        var transform = rb.Transform;
-        var world = transform.WorldMatrix;
-        var position = new Vector2(world.M31, world.M32);
-        var rotation = transform.Rotation;
-        if (position == rb.syncedPosition && rotation == rb.syncedRotation) return;
-        rb.body!.SetTransform(position.ToAether(), rotation * AetherConversions.DEG_TO_RAD);
-        rb.syncedPosition = position;
-        rb.syncedRotation = rotation;
-    }
+    private static void PushTransform(Rigidbody2D rb) => PushTransform(rb.Transform, rb.body!, ref rb.syncedPosition, ref rb.syncedRotation);
 
-    private static void PushTransform(Collider2D collider)
+    private static void PushTransform(Collider2D collider) =>
+        PushTransform(collider.Transform, collider.body!, ref collider.syncedPosition, ref collider.syncedRotation);
+
+    /// <summary>Moves a body to its transform's world placement when that differs from what was last synced.</summary>
+    private static void PushTransform(Transform transform, Body body, ref Vector2 syncedPosition, ref float syncedRotation)
     {
-        var transform = collider.Transform;
         var world = transform.WorldMatrix;
         var position = new Vector2(world.M31, world.M32);
         var rotation = transform.Rotation;
-        if (position == collider.syncedPosition && rotation == collider.syncedRotation) return;
-        collider.body!.SetTransform(position.ToAether(), rotation * AetherConversions.DEG_TO_RAD);
-        collider.syncedPosition = position;
-        collider.syncedRotation = rotation;
+        if (position == syncedPosition && rotation == syncedRotation) return;
+        body.SetTransform(position.ToAether(), rotation * AetherConversions.DEG_TO_RAD);
+        syncedPosition = position;
+        syncedRotation = rotation;
     }
 
     private void AttachPending()
