@@ -15,14 +15,7 @@ public sealed class DoAnchoredPositionTween : DoTween<RectTransform, Vector3>
         }
     }
 
-    protected override void StartLoop(float delay)
-    {
-        var rect = TargetComponent;
-        if (rect == null) return;
-        TargetValue = startValue;
-        tweenCase = rect.DOAnchoredPosition(endValue, duration);
-        base.StartLoop(delay);
-    }
+    protected override TweenCase? StartTweenCase(Vector3 end, float time) => TargetComponent?.DOAnchoredPosition(end, time);
 
     protected override void IncrementLoopChangeValues() => (startValue, endValue) = (endValue, endValue + (endValue - startValue));
 }

@@ -14,14 +14,7 @@ public sealed class DoColorTween : DoTween<Graphic, Color>
         }
     }
 
-    protected override void StartLoop(float delay)
-    {
-        var graphic = TargetComponent;
-        if (graphic == null) return;
-        TargetValue = startValue;
-        tweenCase = graphic.DOColor(endValue, duration);
-        base.StartLoop(delay);
-    }
+    protected override TweenCase? StartTweenCase(Color end, float time) => TargetComponent?.DOColor(end, time);
 
     protected override void IncrementLoopChangeValues() =>
         (startValue, endValue) = (endValue, new Color(2 * endValue.R - startValue.R, 2 * endValue.G - startValue.G, 2 * endValue.B - startValue.B, 2 * endValue.A - startValue.A));

@@ -14,14 +14,7 @@ public sealed class DoFadeTween : DoTween<CanvasGroup, float>
         }
     }
 
-    protected override void StartLoop(float delay)
-    {
-        var group = TargetComponent;
-        if (group == null) return;
-        TargetValue = startValue;
-        tweenCase = group.DOFade(endValue, duration);
-        base.StartLoop(delay);
-    }
+    protected override TweenCase? StartTweenCase(float end, float time) => TargetComponent?.DOFade(end, time);
 
     protected override void IncrementLoopChangeValues() => (startValue, endValue) = (endValue, endValue + (endValue - startValue));
 }

@@ -12,12 +12,7 @@ public sealed class DoRotateTween : DoTween<Transform, Vector3>
         set => Transform.EulerAngles = value;
     }
 
-    protected override void StartLoop(float delay)
-    {
-        TargetValue = startValue;
-        tweenCase = Transform.DORotate(endValue, duration);
-        base.StartLoop(delay);
-    }
+    protected override TweenCase StartTweenCase(Vector3 end, float time) => Transform.DORotate(end, time);
 
     protected override void IncrementLoopChangeValues() => (startValue, endValue) = (endValue, endValue + (endValue - startValue));
 }

@@ -12,12 +12,7 @@ public sealed class DoScaleTween : DoTween<Transform, Vector3>
         set => Transform.LocalScale = value;
     }
 
-    protected override void StartLoop(float delay)
-    {
-        TargetValue = startValue;
-        tweenCase = Transform.DOScale(endValue, duration);
-        base.StartLoop(delay);
-    }
+    protected override TweenCase StartTweenCase(Vector3 end, float time) => Transform.DOScale(end, time);
 
     protected override void IncrementLoopChangeValues() => (startValue, endValue) = (endValue, endValue + (endValue - startValue));
 }

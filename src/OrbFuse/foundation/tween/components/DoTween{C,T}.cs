@@ -61,18 +61,24 @@ public abstract class DoTween<C, T> : Component where C : class
         StartLoop(delay);
     }
 
-    /// <summary>Subclasses jump the property to <see cref="startValue"/>, set <see cref="tweenCase"/> and then call this.</summary>
-    protected virtual void StartLoop(float delay)
+    /// <summary>Starts one loop's tween of the property toward <paramref name="end"/>; null when the animated component is missing.</summary>
+    protected abstract TweenCase? StartTweenCase(T end, float time);
+
+    /// <summary>Jumps the property to the loop's start and tweens it to the loop's end; with nothing to animate nothing starts.</summary>
+    private void StartLoop(float delay)
     {
+        TargetValue = startValue;
+        var started = StartTweenCase(endValue, duration);
+        if (started == null) return;
+        tweenCase = started;
         loopId++;
-        if (tweenCase == null) return;
         tweenCase.SetDelay(delay);
         if (hasCustomCurve && customCurve != null) tweenCase.SetCurveEasing(customCurve);
         else tweenCase.SetEasing(easing);
         if (loopId != loopAmount) tweenCase.OnComplete(OnComplete);
     }
 
-    protected virtual void OnComplete()
+    private void OnComplete()
     {
         switch (loopType)
         {
