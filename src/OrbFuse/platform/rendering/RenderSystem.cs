@@ -5,7 +5,6 @@ public static class RenderSystem
 {
     private static readonly List<IRenderable> renderables = new();
     private static readonly List<IRenderable> ordered = new();
-    private static readonly Comparison<IRenderable> byDrawOrder = CompareDrawOrder;
     private static IRenderBackend backend = new NullRenderBackend();
 
     public static DrawList DrawList { get; } = new();
@@ -34,18 +33,7 @@ public static class RenderSystem
         list.ClearColor = camera?.BackgroundColor ?? Color.Black;
         ordered.Clear();
         ordered.AddRange(renderables);
-        // Insertion sort is stable and allocation-free; the list is nearly sorted frame to frame.
-        for (var i = 1; i < ordered.Count; i++)
-        {
-            var item = ordered[i];
-            var j = i - 1;
-            while (j >= 0 && byDrawOrder(ordered[j], item) > 0)
-            {
-                ordered[j + 1] = ordered[j];
-                j--;
-            }
-            ordered[j + 1] = item;
-        }
+        DrawOrder.Sort(ordered);
         for (var i = 0; i < ordered.Count; i++)
         {
             try
@@ -63,12 +51,5 @@ public static class RenderSystem
     {
         Record();
         backend.Present(DrawList);
-    }
-
-    private static int CompareDrawOrder(IRenderable a, IRenderable b)
-    {
-        // Compared as numbers: an enum's CompareTo boxes, and this runs many times a frame.
-        var space = ((int)a.Space).CompareTo((int)b.Space);
-        return space != 0 ? space : a.SortOrder.CompareTo(b.SortOrder);
     }
 }

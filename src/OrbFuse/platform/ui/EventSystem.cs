@@ -45,18 +45,7 @@ public static class EventSystem
     {
         ordered.Clear();
         ordered.AddRange(Canvas.EnabledCanvases);
-        // Stable insertion sort by the draw order of the render system: world canvases first, then by sorting order.
-        for (var i = 1; i < ordered.Count; i++)
-        {
-            var item = ordered[i];
-            var j = i - 1;
-            while (j >= 0 && Compare(ordered[j], item) > 0)
-            {
-                ordered[j + 1] = ordered[j];
-                j--;
-            }
-            ordered[j + 1] = item;
-        }
+        DrawOrder.Sort(ordered);
         Graphic? top = null;
         var camera = Camera.Main;
         for (var i = 0; i < ordered.Count; i++) ordered[i].Raycast(screenPoint, camera, ref top);
@@ -158,11 +147,5 @@ public static class EventSystem
                 Log.Exception(exception, $"{components[i].GetType().Name} on '{target.Name}' failed to handle a pointer event");
             }
         }
-    }
-
-    private static int Compare(Canvas a, Canvas b)
-    {
-        var space = a.Space.CompareTo(b.Space);
-        return space != 0 ? space : a.SortingOrder.CompareTo(b.SortingOrder);
     }
 }
