@@ -16,7 +16,7 @@ public abstract class BaseButton : Component, IPointerDownHandler, IPointerUpHan
     private bool interactable = true;
     private TweenCase? tween;
     private bool isClickCanceled;
-    private int lastPointerDownObjectHash;
+    private SceneObject? pressedObject;
 
     public Color NormalColor { get; set; } = Color.White;
 
@@ -49,13 +49,13 @@ public abstract class BaseButton : Component, IPointerDownHandler, IPointerUpHan
     public virtual void OnPointerUp(PointerEventData eventData)
     {
         var released = eventData.PointerCurrentRaycast;
-        isClickCanceled = released == null || released.GetHashCode() != lastPointerDownObjectHash;
+        isClickCanceled = released == null || released != pressedObject;
         OnClick(null);
     }
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {
-        lastPointerDownObjectHash = eventData.PointerPressRaycast?.GetHashCode() ?? 0;
+        pressedObject = eventData.PointerPressRaycast;
         PointerDownAnimation();
     }
 

@@ -10,6 +10,23 @@ public sealed class WidgetTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void AButtonClicksOnlyWhenReleasedOnTheObjectItWasPressedOn(bool releasedOnPressed, bool canceled)
+    {
+        var button = new SceneObject("button", rect: true).AddComponent<UXButton>();
+        var elsewhere = new SceneObject("elsewhere", rect: true);
+        var clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+
+        button.OnPointerDown(new PointerEventData { PointerPressRaycast = button.SceneObject });
+        button.OnPointerUp(new PointerEventData { PointerCurrentRaycast = releasedOnPressed ? button.SceneObject : elsewhere });
+
+        Assert.Equal(canceled, button.IsClickCanceled);
+        Assert.Equal(canceled ? 0 : 1, clicks);
+    }
+
     [Fact]
     public void RestartingABounceDeepensItUpToTheMaximum()
     {
