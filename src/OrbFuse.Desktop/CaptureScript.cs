@@ -19,8 +19,8 @@ internal sealed class CaptureScript
     private const int MAX_EXTRA_SHOTS = 6;
 
     // Screen pixels of the game page's gear, the leave button of its column and the pop-up's stay button.
-    private static readonly Vector2 GEAR = new(68, 88);
-    private static readonly Vector2 EXIT_BUTTON = new(68, 88 + 328);
+    private static readonly Vector2 GEAR = new(UIGameLayout.GEAR_X + UIGameLayout.GEAR_SIZE / 2, UIGameLayout.GEAR_Y + UIGameLayout.GEAR_SIZE / 2);
+    private static readonly Vector2 EXIT_BUTTON = GEAR + new Vector2(0, UIGameLayout.EXIT_BUTTON_RISE);
     private static readonly Vector2 STAY_BUTTON = new(360 + 130, 640 - 220 + 40 + 48);
 
     private readonly IEnumerator<string?> steps;

@@ -13,7 +13,9 @@ public static class GameScene
         camera.OrthographicSize = 8f;
         BuildBackground();
         MonetizationObjects.Build();
+        BridgeObjects.Build();
         GameRoot.Build();
+        LeaderboardWindowLayout.Build();
     }
 
     /// <summary>The backdrop behind the field and the pages.</summary>

@@ -85,4 +85,49 @@ public sealed class OnlineBootTests : IDisposable
         Assert.Equal(4, TaloSaveBridge.ResolveReportedLevel(staging, reported));
         Assert.Empty(log.Errors);
     }
+
+    [Fact]
+    public void ACloudCopyFromAnotherDeviceIsOfferedAndYesRestartsTheGameWithIt()
+    {
+        LoadAndSignIn();
+        var uuid = SavingManager.savesData.MetricaUuid;
+        SaveController.LevelId = 12;
+        SavingManager.savesData.level = 12;
+        CurrenciesController.Set(CurrencyType.Coin, 777);
+        SaveController.MarkAsSaveIsRequired();
+        Engine.SetFocus(false);
+        host.RunFrames(10);
+        host.Dispose();
+
+        // The second device: only the backend and the analytics id are shared.
+        var otherDevice = Directory.CreateTempSubdirectory("orbfuse-online-device").FullName;
+        try
+        {
+            File.Copy(Path.Combine(dataFolder, GameBackend.LOCAL_FILE_NAME), Path.Combine(otherDevice, GameBackend.LOCAL_FILE_NAME));
+            DataFolders.UseRoot(otherDevice);
+            host = new HeadlessHost(render: true);
+            Prefs.SetString(SavingManager.SAVE_KEY, SaveJson.Write(new SavesData { MetricaUuid = uuid, isFirstSession = false }));
+            Prefs.Save();
+            OrbFuseApp.Boot();
+            var finished = false;
+            GameLoading.OnLoadingFinished += () => finished = true;
+            Assert.True(host.RunUntil(() => finished && TaloCloudSavePromptUI.Instance is { IsOpen: true }, 60 * 60));
+            Assert.Equal(12, TaloCloudSavePromptUI.Instance!.ShownCloudLevel);
+
+            TaloCloudSavePromptUI.Instance.OnYes();
+            host.RunFrames(120);
+
+            Assert.Equal(12, SaveController.LevelId);
+            Assert.Equal(777, CurrenciesController.Get(CurrencyType.Coin));
+            Assert.False(TaloSaveBridge.HasPendingCloudLoadPrompt);
+            Assert.True(TaloSaveBridge.IsReady);
+        }
+        finally
+        {
+            host.Dispose();
+            host = new HeadlessHost();
+            DataFolders.UseRoot(dataFolder);
+            Directory.Delete(otherDevice, true);
+        }
+    }
 }

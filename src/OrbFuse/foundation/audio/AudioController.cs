@@ -141,7 +141,7 @@ public sealed class AudioController
     {
         if (instance == null || musicAudioClips.Length == 0) return;
         // A single track draws nothing, so whether the music plays does not shift a seeded level's random sequence.
-        var clip = musicAudioClips.Length == 1 ? musicAudioClips[0] : musicAudioClips[GameRandom.Range(0, musicAudioClips.Length)];
+        var clip = musicAudioClips.Length == 1 ? musicAudioClips[0] : musicAudioClips[GameRandom.Cosmetic.Range(0, musicAudioClips.Length)];
         if (clip != null) PlayMusic(clip, 1f);
     }
 

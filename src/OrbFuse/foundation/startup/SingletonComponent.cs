@@ -7,9 +7,6 @@ public abstract class SingletonComponent<T> : Component where T : Component
 {
     private static T? instance;
 
-    // Kept for the record shape; nothing sets it.
-    protected static bool isInitialized;
-
     static SingletonComponent() => Engine.WorldStarting += static () => instance = null;
 
     public static T? Instance

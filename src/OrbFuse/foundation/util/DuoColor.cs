@@ -15,9 +15,9 @@ public struct DuoColor
     }
 
     /// <summary>One uniform t for all four channels, so the colour stays on the line between the two.</summary>
-    public readonly Color32 RandomBetween()
+    public readonly Color32 RandomBetween(RandomStream random)
     {
-        var t = GameRandom.Value;
+        var t = random.Value;
         return new Color32(Channel(firstValue.R, secondValue.R, t), Channel(firstValue.G, secondValue.G, t), Channel(firstValue.B, secondValue.B, t), Channel(firstValue.A, secondValue.A, t));
     }
 

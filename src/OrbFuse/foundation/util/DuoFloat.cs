@@ -27,7 +27,7 @@ public struct DuoFloat
     /// <summary>From the first value (t = 0) to the second (t = 1); t is clamped.</summary>
     public readonly float Lerp(float t) => firstValue + (secondValue - firstValue) * Math.Clamp(t, 0f, 1f);
 
-    public readonly float Random() => GameRandom.Range(firstValue, secondValue);
+    public readonly float Random(RandomStream random) => random.Range(firstValue, secondValue);
 
     public readonly float Clamp(float value) => Math.Clamp(value, Min, Max);
 

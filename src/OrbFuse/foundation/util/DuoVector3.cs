@@ -16,10 +16,10 @@ public struct DuoVector3
     }
 
     /// <summary>Each component uniform between the two corners' components.</summary>
-    public readonly Vector3 Random() => new(
-        GameRandom.Range(firstValue.X, secondValue.X),
-        GameRandom.Range(firstValue.Y, secondValue.Y),
-        GameRandom.Range(firstValue.Z, secondValue.Z));
+    public readonly Vector3 Random(RandomStream random) => new(
+        random.Range(firstValue.X, secondValue.X),
+        random.Range(firstValue.Y, secondValue.Y),
+        random.Range(firstValue.Z, secondValue.Z));
 
     public override readonly string ToString() => $"({firstValue}, {secondValue})";
 }

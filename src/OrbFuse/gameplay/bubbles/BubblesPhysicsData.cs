@@ -1,3 +1,5 @@
+using Halvane.Platform;
+
 namespace Halvane.OrbFuse;
 
 /// <summary>
@@ -9,6 +11,8 @@ public sealed class BubblesPhysicsData : IContentSettings
     public const string FILE = "settings/physics.json";
 
     private static BubblesPhysicsData instance = new();
+
+    static BubblesPhysicsData() => Engine.WorldStarting += static () => instance = new BubblesPhysicsData();
 
     public DuoFloat bubbleDragRange = new(0.5f, 3.5f);
     public float minDragDuration = 0.5f;

@@ -7,7 +7,7 @@ namespace Halvane.OrbFuse;
 /// A teleport: a free bubble that enters is drawn in and shot out of the paired teleport, which ignores it for a
 /// moment so that it does not swallow it straight back.
 /// </summary>
-public sealed class TeleportBehavior : Component, ITriggerListener, IRenderable
+public sealed class TeleportBehavior : Component, ITriggerListener, IRenderable, ITeleportArea
 {
     public enum PointPos
     {
@@ -49,6 +49,9 @@ public sealed class TeleportBehavior : Component, ITriggerListener, IRenderable
     }
 
     public PointPos InsidePosition { get; private set; }
+
+    /// <summary>Where the bubble's look folds into the mouth.</summary>
+    public Vector2 Position => teleportPosition.xy();
 
     public IReadOnlyList<BubbleBehavior> TeleportedBubbles => teleportedBubbles;
 
@@ -106,6 +109,7 @@ public sealed class TeleportBehavior : Component, ITriggerListener, IRenderable
 
         bubble.DisablePhysics();
         bubble.RB.LinearVelocity = Vector2.Zero;
+        bubble.Graphics.SetTeleport(this);
         TweenCase? drawIn = null;
         drawIn = bubble.DOMove(teleportPosition, DRAW_IN_DURATION).SetEasing(Ease.Type.QuadIn).OnComplete(() =>
         {
@@ -113,7 +117,7 @@ public sealed class TeleportBehavior : Component, ITriggerListener, IRenderable
             // The bubble may have left the field while it was drawn in.
             if (!bubble.SceneObject.ActiveInHierarchy || bubble.IsMerging) return;
             if (Neighbour is { IsDestroyed: false } exit) exit.TeleportBubble(bubble);
-            else bubble.EnablePhysics();
+            else Release(bubble);
             teleportedBubbles.Remove(bubble);
             times.Remove(bubble);
         });
@@ -130,6 +134,7 @@ public sealed class TeleportBehavior : Component, ITriggerListener, IRenderable
         }
         bubble.Transform.Position = teleportPosition;
         bubble.RB.AddImpulse(forwardDirection * EXIT_IMPULSE);
+        bubble.Graphics.SetTeleport(this);
     }
 
     protected internal override void Update()
@@ -139,7 +144,7 @@ public sealed class TeleportBehavior : Component, ITriggerListener, IRenderable
         {
             var bubble = teleportedBubbles[i];
             if (now - times[bubble] <= RELEASE_DELAY) continue;
-            bubble.EnablePhysics();
+            Release(bubble);
             teleportedBubbles.RemoveAt(i);
             times.Remove(bubble);
         }
@@ -158,6 +163,13 @@ public sealed class TeleportBehavior : Component, ITriggerListener, IRenderable
     protected internal override void OnEnable() => RenderSystem.Register(this);
 
     protected internal override void OnDisable() => RenderSystem.Unregister(this);
+
+    /// <summary>The body back and the look unfolded.</summary>
+    private static void Release(BubbleBehavior bubble)
+    {
+        bubble.EnablePhysics();
+        bubble.Graphics.SetTeleport(null);
+    }
 
     private static void Point(SceneObject parent, string name, Vector2 local) =>
         new SceneObject(name, parent.Transform).Transform.LocalPosition = new Vector3(local, 0);

@@ -68,9 +68,10 @@ public sealed class WindZoneBehavior : Component, ITriggerListener, IRenderable
         if (activeBubbles.Count == 0) return;
         var step = Time.FixedDeltaTime;
         var right = Transform.Right;
+        // The whole field stays at its lowest damping while anything is in the wind; once a step is enough.
+        LevelController.LevelBehavior?.ActivateMinDrag();
         foreach (var bubble in activeBubbles)
         {
-            LevelController.LevelBehavior?.ActivateMinDrag();
             var position = bubble.Transform.Position;
             var factor = sideZoneSize == 0 ? 1f : 1f - Math.Clamp(Vector3.Distance(position, endPosition) / sideZoneSize, 0f, 1f);
             if (factor > 0)

@@ -30,13 +30,9 @@ public sealed class PUController : Component
         powerUpsUIController = null;
         instance = null;
         OnPowerUpUsed = null;
-        UseReporter = null;
     };
 
     public static event OnPowerUpUsedCallback? OnPowerUpUsed;
-
-    /// <summary>Hands each use to analytics as (event name, count); the analytics hub sets it.</summary>
-    public static Action<string, int>? UseReporter { get; set; }
 
     public static IReadOnlyList<PUBehavior> ActivePowerUps => activePowerUps;
 
@@ -80,7 +76,7 @@ public sealed class PUController : Component
         behaviour.Save.Amount--;
         powerUpsUIController?.OnPowerUpUsed(behaviour);
         OnPowerUpUsed?.Invoke(type);
-        UseReporter?.Invoke(AnalyticsEvent(type), 1);
+        ReportUse(type);
     }
 
     /// <summary>Buys one lot for its price; without the coins the store page opens and nothing changes.</summary>
@@ -129,13 +125,18 @@ public sealed class PUController : Component
 
     public static void ResetDebugAmount() => SetAll(0);
 
-    public static string AnalyticsEvent(PUType type) => type switch
+    private static void ReportUse(PUType type)
     {
-        PUType.MoreMoves => "bonus_used_swap",
-        PUType.OnePair => "bonus_used_search",
-        PUType.Magnet => "bonus_used_magnet",
-        _ => "bonus_used_bomb",
-    };
+        var metrica = MetricaController.TryGet();
+        if (metrica == null) return;
+        switch (type)
+        {
+            case PUType.MoreMoves: metrica.AddNewMetrica_BonusUsedSwap(1); break;
+            case PUType.OnePair: metrica.AddNewMetrica_BonusUsedSearch(1); break;
+            case PUType.Magnet: metrica.AddNewMetrica_BonusUsedMagnet(1); break;
+            default: metrica.AddNewMetrica_BonusUsedBomb(1); break;
+        }
+    }
 
     /// <summary>The profile's amounts that are 0 or more replace the saved ones.</summary>
     public static void LoadItems(SavesData profile)

@@ -6,6 +6,8 @@ namespace Halvane.Platform;
 /// </summary>
 public static class AdNetworks
 {
+    static AdNetworks() => Engine.WorldStarting += Reset;
+
     public static IMediationSdk Mediation { get; private set; } = new NoMediationSdk();
 
     /// <summary>Null: the Yandex service is not part of this build.</summary>

@@ -6,7 +6,10 @@ public static class DeepLinks
     /// <summary>The launch link, or "" (the host sets it from its start arguments).</summary>
     public static string AbsoluteUrl { get; set; } = "";
 
+    /// <summary>Listeners of the running world; a new world starts with none.</summary>
     public static event Action<string>? Activated;
+
+    static DeepLinks() => Engine.WorldStarting += static () => Activated = null;
 
     /// <summary>The host hands over a link that arrived while the game runs (main thread).</summary>
     public static void Activate(string url)

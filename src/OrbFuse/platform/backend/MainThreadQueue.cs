@@ -13,6 +13,9 @@ public sealed class MainThreadQueue : SynchronizationContext
 
     private MainThreadQueue(int mainThreadId) => this.mainThreadId = mainThreadId;
 
+    // The last world's queue is no longer pumped: work posted to it must go to the thread pool, not wait for ever.
+    static MainThreadQueue() => Engine.WorldStarting += static () => Installed = null;
+
     /// <summary>The queue of the running world; none before <see cref="Install"/>.</summary>
     public static MainThreadQueue? Installed { get; private set; }
 

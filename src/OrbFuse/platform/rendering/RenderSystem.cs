@@ -67,7 +67,8 @@ public static class RenderSystem
 
     private static int CompareDrawOrder(IRenderable a, IRenderable b)
     {
-        var space = a.Space.CompareTo(b.Space);
+        // Compared as numbers: an enum's CompareTo boxes, and this runs many times a frame.
+        var space = ((int)a.Space).CompareTo((int)b.Space);
         return space != 0 ? space : a.SortOrder.CompareTo(b.SortOrder);
     }
 }

@@ -96,9 +96,9 @@ public sealed partial class FloatingCloud
                 image.Color = image.Color.WithAlpha(0f);
                 image.DOFade(1f, FADE_IN_DURATION, unscaledTime: true);
             }
-            var offset = GameRandom.InsideUnitCircle() * radius;
+            var offset = GameRandom.Cosmetic.InsideUnitCircle() * radius;
             var spreadTo = transform.LocalPosition + new Vector3(offset, 0);
-            transform.DOLocalMove(spreadTo, GameRandom.Range(SPREAD_MIN_DURATION, SPREAD_MAX_DURATION), unscaledTime: true)
+            transform.DOLocalMove(spreadTo, GameRandom.Cosmetic.Range(SPREAD_MIN_DURATION, SPREAD_MAX_DURATION), unscaledTime: true)
                 .SetEasing(Ease.Type.CubicOut)
                 .OnComplete(() => FlyToTarget(element));
         }

@@ -34,7 +34,7 @@ public sealed class FloatingTextHitBehaviour : FloatingTextBaseBehaviour
         scaleCase.KillActive();
         disableCase.KillActive();
         Transform.LocalScale = defaultScale * startScale * scale;
-        Transform.LocalRotation = GameRandom.Value < 0.5f ? TILT : -TILT;
+        Transform.LocalRotation = GameRandom.Cosmetic.Value < 0.5f ? TILT : -TILT;
         rotateCase = this.DOLocalRotate(Vector3.Zero, time, delay).SetEasing(easing).OnComplete(() =>
             disableCase = Tween.DelayedCall(disableDelay, () => SceneObject.SetActive(false)));
         scaleCase = this.DOScale(defaultScale * scale, scaleTime, delay).SetEasing(scaleEasing);

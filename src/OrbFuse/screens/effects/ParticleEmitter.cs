@@ -124,9 +124,9 @@ public sealed class ParticleEmitter : Component, IRenderable
         particles.Add(new Particle
         {
             position = new Vector2(position.X, position.Y),
-            velocity = GameRandom.OnUnitCircle() * GameRandom.Range(speed.firstValue, speed.secondValue),
-            life = GameRandom.Range(lifetime.firstValue, lifetime.secondValue),
-            size = GameRandom.Range(startSize.firstValue, startSize.secondValue),
+            velocity = GameRandom.Cosmetic.OnUnitCircle() * GameRandom.Cosmetic.Range(speed.firstValue, speed.secondValue),
+            life = GameRandom.Cosmetic.Range(lifetime.firstValue, lifetime.secondValue),
+            size = GameRandom.Cosmetic.Range(startSize.firstValue, startSize.secondValue),
         });
     }
 }

@@ -13,6 +13,14 @@ public static class UIGameLayout
     public const int PAGE_ORDER = 10;
 
     private const float CELL_SCALE = 0.72f;
+
+    /// <summary>Bottom-left corner of the gear: left of the field, clear of the power-up bar under it.</summary>
+    public const float GEAR_X = 20f;
+    public const float GEAR_Y = 214f;
+    public const float GEAR_SIZE = 96f;
+
+    /// <summary>Distance from the gear's centre up to its third button, the leave button.</summary>
+    public const float EXIT_BUTTON_RISE = 328f;
     private static readonly Color ink = new(0.14f, 0.12f, 0.24f);
     private static readonly Color boxColour = new(1f, 1f, 1f, 0.92f);
     private static readonly Color buttonColour = new(0.36f, 0.3f, 0.72f);
@@ -34,7 +42,7 @@ public static class UIGameLayout
         var resultImage = UIBuild.Image(UIBuild.Rect("Result Preview", page, new Vector2(0.5f, 1), new Vector2(0, -62), new Vector2(108, 108)), null, Color.White);
         resultImage.Enabled = false;
 
-        var powerUps = UIBuild.Rect("Power Ups", page, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(480, 150));
+        var powerUps = UIBuild.Rect("Power Ups", page, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(600, 150));
         var combo = UIBuild.Label("Combo", page, UIBuild.Centre, new Vector2(0, 120), new Vector2(400, 120), "", 80, new Color(1f, 0.85f, 0.3f, 0f), true);
 
         var game = canvas.SceneObject.AddComponent<UIGame>(ui =>
@@ -43,8 +51,8 @@ public static class UIGameLayout
             ui.levelText = level;
             ui.requirementsParent = row;
             ui.requirementsResultImage = resultImage;
-            ui.powerUpsParent = powerUps;
             ui.comboText = combo;
+            ui.powerUpsParent = powerUps;
         });
         game.inGameSettings = SettingsGear(page, game);
         game.exitPopUp = QuitPopUp(page);
@@ -66,10 +74,10 @@ public static class UIGameLayout
         return UIBuild.Label("Value", box.Transform, new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(116, 80), "0", 64, ink, true);
     }
 
-    /// <summary>The gear at the bottom left; its column (sound, vibration, leave) unfolds upwards.</summary>
+    /// <summary>The gear at the bottom left over the power-up bar; its column (sound, vibration, leave) unfolds upwards.</summary>
     private static InGameSettingsPanel SettingsGear(RectTransform page, UIGame game)
     {
-        var gear = UIBuild.Button("In-Game Settings", page, new Vector2(0, 0), new Vector2(20, 40), new Vector2(96, 96), buttonColour, "", 60);
+        var gear = UIBuild.Button("In-Game Settings", page, new Vector2(0, 0), new Vector2(GEAR_X, GEAR_Y), new Vector2(GEAR_SIZE, GEAR_SIZE), buttonColour, "", 60);
         var root = gear.RectTransform;
         PauseBars(root);
         var sound = ColumnButton<SettingsSoundToggleButton>(root, "Sound", UIGameIcons.Sound());
@@ -88,7 +96,7 @@ public static class UIGameLayout
         {
             p.xPanelPosition = 0;
             p.yPanelPosition = 116;
-            p.elementSpace = -106;
+            p.elementSpace = (116 - EXIT_BUTTON_RISE) / 2;
             p.offsetPosition = -300;
             p.mainRect = new UIScalableObject(root);
             p.settingsButtonsInfo = new[]

@@ -1,3 +1,4 @@
+using Halvane.OrbFuse;
 using Halvane.Platform;
 
 namespace Halvane;
@@ -29,9 +30,6 @@ public sealed class UILevelNumberText : Component
 
     public static string? Shown => text?.Value;
 
-    /// <summary>Raised by the game flow when the current level changes; the label follows it.</summary>
-    public static void OnLevelChanged() => instance?.UpdateText();
-
     public static void Show(bool immediately)
     {
         if (isDisplayed || text == null) return;
@@ -61,6 +59,10 @@ public sealed class UILevelNumberText : Component
     }
 
     protected internal override void Start() => UpdateText();
+
+    protected internal override void OnEnable() => GameController.OnLevelChanged += UpdateText;
+
+    protected internal override void OnDisable() => GameController.OnLevelChanged -= UpdateText;
 
     protected internal override void OnDestroy()
     {

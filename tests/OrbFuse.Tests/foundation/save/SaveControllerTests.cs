@@ -23,6 +23,18 @@ public sealed class SaveControllerTests : IDisposable
     public void NamesHashAsTheSavedFilesExpect(string name, int hash) => Assert.Equal(hash, SaveObjectHash.Of(name));
 
     [Fact]
+    public void AWrapperInstalledInOneWorldIsNotTheNextWorlds()
+    {
+        var installed = new DefaultSaveWrapper();
+        BaseSaveWrapper.Install(installed);
+        Assert.Same(installed, BaseSaveWrapper.ActiveWrapper);
+
+        world.Restart();
+
+        Assert.NotSame(installed, BaseSaveWrapper.ActiveWrapper);
+    }
+
+    [Fact]
     public void ANewNameStartsWithDefaultsAndIsStoredAtTheNextWrite()
     {
         SaveController.Initialise(false, false, -1);

@@ -1,3 +1,5 @@
+using Halvane.Platform;
+
 namespace Halvane.Tests.Foundation.TweenEngine;
 
 public sealed class EaseTests
@@ -89,5 +91,14 @@ public sealed class EaseTests
             new CustomEasingFunction("BackOutLight", AnimationCurve.Constant(0, 1, 7))));
         Assert.Equal(3f, Ease.GetCustomEasingFunction("BackOutLight")!.Interpolate(0.5f));
         Assert.Null(Ease.GetCustomEasingFunction("Missing"));
+    }
+
+    [Fact]
+    public void ANewWorldForgetsTheCustomCurvesOfTheLastOne()
+    {
+        Ease.Initialise(new EasingSettings(new CustomEasingFunction("BackOutLight", AnimationCurve.Linear(0, 0, 1, 1))));
+        Engine.Start(new ManualClock());
+        Assert.Null(Ease.GetCustomEasingFunction("BackOutLight".GetHashCode()));
+        Engine.Shutdown();
     }
 }

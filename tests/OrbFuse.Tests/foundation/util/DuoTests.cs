@@ -32,7 +32,7 @@ public sealed class DuoTests
         var box = new DuoVector3(new Vector3(0, 10, -1), new Vector3(1, 20, 1));
         for (var i = 0; i < 100; i++)
         {
-            var v = box.Random();
+            var v = box.Random(GameRandom.Cosmetic);
             Assert.InRange(v.X, 0, 1);
             Assert.InRange(v.Y, 10, 20);
             Assert.InRange(v.Z, -1, 1);
@@ -45,7 +45,7 @@ public sealed class DuoTests
         var range = new DuoColor(new Color32(0, 0, 0, 0), new Color32(200, 100, 50, 255));
         for (var i = 0; i < 50; i++)
         {
-            var c = range.RandomBetween();
+            var c = range.RandomBetween(GameRandom.Cosmetic);
             // One t for every channel: green is always about half of red.
             Assert.InRange(c.G, c.R / 2 - 1, c.R / 2 + 1);
         }

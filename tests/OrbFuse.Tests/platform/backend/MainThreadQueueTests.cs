@@ -46,4 +46,19 @@ public sealed class MainThreadQueueTests : IDisposable
 
         Assert.True(done.Wait(2000));
     }
+
+    [Fact]
+    public void WorkPostedToTheLastWorldsQueueRunsInANewWorldThatInstalledNone()
+    {
+        var first = new HeadlessHost();
+        var queue = MainThreadQueue.Install();
+        first.Dispose();
+        using var host = new HeadlessHost();
+        using var done = new ManualResetEventSlim();
+
+        queue.Post(_ => done.Set(), null);
+
+        Assert.Null(MainThreadQueue.Installed);
+        Assert.True(done.Wait(2000));
+    }
 }

@@ -35,7 +35,8 @@ public sealed class FloatingCloudTests : IDisposable
         FloatingCloud.SpawnCurrency("Coins", source, target, 10, null, () => hits++);
         world.Host.RunSeconds(0.6);
         Assert.Equal(0, hits);
-        world.Host.RunSeconds(1);
+        // The slowest icon spreads 0.8 s, flies 0.6 s and the last push takes 0.25 s: 1.65 s in all.
+        world.Host.RunSeconds(1.1);
 
         Assert.Equal(1, hits);
         var pitches = CollectPitches().ToArray();

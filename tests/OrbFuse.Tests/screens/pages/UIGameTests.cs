@@ -114,6 +114,17 @@ public sealed class UIGameTests : IDisposable
         Assert.False(LevelController.IsGameplayActive);
     }
 
+    [Fact]
+    public void ABranchWithoutItsOwnIconFliesTheDefaultOne()
+    {
+        var template = new ObjectTemplate("Icon", parent => new SceneObject("Icon", parent));
+        var bat = new ObjectData(Branch.Bat, template);
+        var flying = new FlyingObjects { defaultCase = new ObjectData(Branch.Clover, template), customCases = new[] { bat } };
+
+        Assert.Same(bat, flying.GetObjectData(Branch.Bat));
+        Assert.Same(flying.defaultCase, flying.GetObjectData(Branch.Eyeball));
+    }
+
     private List<FlyingObjectBehavior> ActiveFlyingIcons()
     {
         var container = page.FlyingObjects.containerTransform!;

@@ -22,8 +22,8 @@ public sealed class TweenCaseBezierTransfomFollow : TweenCase
         this.rightOffset = rightOffset;
         parentObject = tweenObject.SceneObject;
         startValue = tweenObject.Position;
-        shift1 = GameRandom.Range(-2f, 2f);
-        shift2 = GameRandom.Range(-2f, 2f);
+        shift1 = GameRandom.Cosmetic.Range(-2f, 2f);
+        shift2 = GameRandom.Cosmetic.Range(-2f, 2f);
     }
 
     public override bool Validate() => parentObject.Exists() && target.Exists() && target.SceneObject.Exists();

@@ -14,7 +14,7 @@ public sealed class TweenCaseBezierTransfomPosition : TweenCaseFunction<Transfor
     {
         parentObject = tweenObject.SceneObject;
         startValue = tweenObject.Position;
-        (keyPoint1, keyPoint2) = BezierKeyPoints.Compute(startValue, resultValue, upOffset, rightOffset, GameRandom.Range(-2f, 2f), GameRandom.Range(-2f, 2f));
+        (keyPoint1, keyPoint2) = BezierKeyPoints.Compute(startValue, resultValue, upOffset, rightOffset, GameRandom.Cosmetic.Range(-2f, 2f), GameRandom.Cosmetic.Range(-2f, 2f));
     }
 
     public Vector3 KeyPoint1 => keyPoint1;

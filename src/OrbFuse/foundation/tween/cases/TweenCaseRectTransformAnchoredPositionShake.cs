@@ -16,7 +16,7 @@ public sealed class TweenCaseRectTransformAnchoredPositionShake : TweenCaseFunct
     public Vector2 StartPosition { get; }
 
     public override void Invoke(float deltaTime) =>
-        tweenObject.AnchoredPosition = StartPosition + GameRandom.InsideUnitCircle() * resultValue * Interpolate(state);
+        tweenObject.AnchoredPosition = StartPosition + GameRandom.Cosmetic.InsideUnitCircle() * resultValue * Interpolate(state);
 
     public override void DefaultComplete() => tweenObject.AnchoredPosition = StartPosition;
 }

@@ -16,7 +16,7 @@ public sealed class TweenCaseTransfomShake : TweenCaseFunction<Transform, float>
     public Vector3 StartPosition { get; }
 
     public override void Invoke(float deltaTime) =>
-        tweenObject.Position = StartPosition + GameRandom.OnUnitSphere() * resultValue * Interpolate(state);
+        tweenObject.Position = StartPosition + GameRandom.Cosmetic.OnUnitSphere() * resultValue * Interpolate(state);
 
     public override void DefaultComplete() => tweenObject.Position = StartPosition;
 }

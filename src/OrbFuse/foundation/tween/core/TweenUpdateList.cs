@@ -16,8 +16,7 @@ internal sealed class TweenUpdateList
     private TweenCase?[] tweens = [];
     private int framesCount;
     private int tweensCount;
-    private bool hasActiveTweens;
-    private bool requiresActiveReorganization;
+    // The lowest slot freed since the last packing; -1 while the slots are packed.
     private int reorganizeFromId = -1;
     private int maxActiveLookupId = -1;
 
@@ -33,18 +32,15 @@ internal sealed class TweenUpdateList
 
     public int Count => tweensCount;
 
-    public bool HasActiveTweens => hasActiveTweens;
+    public bool HasActiveTweens => tweensCount > 0;
+
+    private bool RequiresActiveReorganization => reorganizeFromId != -1;
 
     public void Allocate(int capacity)
     {
         tweens = new TweenCase?[Math.Max(0, capacity)];
         framesCount = 0;
-        tweensCount = 0;
-        hasActiveTweens = false;
-        requiresActiveReorganization = false;
-        reorganizeFromId = -1;
-        maxActiveLookupId = -1;
-        killingTweens.Clear();
+        ForgetSlots();
     }
 
     public void Add(TweenCase tween)
@@ -54,14 +50,13 @@ internal sealed class TweenUpdateList
             Array.Resize(ref tweens, tweens.Length + GROWTH);
             Log.Warning("[Tween]: The amount of the tweens (" + label + ") was adjusted. Current size - " + tweens.Length + ". Change the default amount to prevent performance leak!");
         }
-        if (requiresActiveReorganization) Reorganize();
+        if (RequiresActiveReorganization) Reorganize();
 
         tween.isActive = true;
         tween.activeId = maxActiveLookupId = tweensCount;
         tween.runningList = this;
         tweens[tweensCount] = tween;
         tweensCount++;
-        hasActiveTweens = true;
     }
 
     /// <summary>Queues a killed case, but only one that really sits in a slot of this list.</summary>
@@ -74,8 +69,8 @@ internal sealed class TweenUpdateList
     public void Pass(float scaledStep, float unscaledStep)
     {
         framesCount++;
-        if (!hasActiveTweens) return;
-        if (requiresActiveReorganization) Reorganize();
+        if (!HasActiveTweens) return;
+        if (RequiresActiveReorganization) Reorganize();
 
         var timeStopped = Time.TimeScale == 0f;
         for (var i = 0; i < tweensCount; i++)
@@ -115,9 +110,12 @@ internal sealed class TweenUpdateList
             tween.runningList = null;
             tweens[i] = null;
         }
+        ForgetSlots();
+    }
+
+    private void ForgetSlots()
+    {
         tweensCount = 0;
-        hasActiveTweens = false;
-        requiresActiveReorganization = false;
         reorganizeFromId = -1;
         maxActiveLookupId = -1;
         killingTweens.Clear();
@@ -176,11 +174,9 @@ internal sealed class TweenUpdateList
         if (id < 0 || id >= tweens.Length || tweens[id] != tween) return;
         tween.activeId = -1;
         tween.runningList = null;
-        requiresActiveReorganization = true;
         if (reorganizeFromId == -1 || reorganizeFromId > id) reorganizeFromId = id;
         tweens[id] = null;
         tweensCount--;
-        hasActiveTweens = tweensCount > 0;
     }
 
     /// <summary>Packs the occupied slots down from the lowest freed one, keeping their order.</summary>
@@ -190,7 +186,6 @@ internal sealed class TweenUpdateList
         {
             reorganizeFromId = -1;
             maxActiveLookupId = -1;
-            requiresActiveReorganization = false;
             return;
         }
         if (reorganizeFromId == maxActiveLookupId)
@@ -213,6 +208,5 @@ internal sealed class TweenUpdateList
             maxActiveLookupId = write - 1;
         }
         reorganizeFromId = -1;
-        requiresActiveReorganization = false;
     }
 }

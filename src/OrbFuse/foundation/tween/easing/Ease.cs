@@ -52,6 +52,9 @@ public static partial class Ease
     private static CustomEasingFunction[] customEasingFunctions = [];
     private static Dictionary<int, int> customEasingFunctionsLink = new();
 
+    // The custom curves shape gameplay tweens (a bubble's growth is its collider's), so a new world must not keep the last one's.
+    static Ease() => Engine.WorldStarting += static () => Initialise(null);
+
     /// <summary>Registers the custom curves of the settings; of two names with the same hash the first one listed wins.</summary>
     public static void Initialise(EasingSettings? easingSettings)
     {

@@ -75,15 +75,15 @@ public sealed class UIParticle : Component
         Sprite = settings.sprite;
         var now = (float)Time.TimeSinceStart;
         spawnTime = now - timeSpend;
-        lifetime = settings.lifetime.Random();
+        lifetime = settings.lifetime.Random(GameRandom.Cosmetic);
         if (!settings.speed3d)
         {
-            var radians = settings.angle.Random() * MathF.PI / 180f;
-            velocity = Vector2.Transform(normalizedVelocity, Matrix3x2.CreateRotation(radians)) * settings.speed.Random();
+            var radians = settings.angle.Random(GameRandom.Cosmetic) * MathF.PI / 180f;
+            velocity = Vector2.Transform(normalizedVelocity, Matrix3x2.CreateRotation(radians)) * settings.speed.Random(GameRandom.Cosmetic);
         }
         else
         {
-            var random = settings.speed3dValues.Random();
+            var random = settings.speed3dValues.Random(GameRandom.Cosmetic);
             velocity = new Vector2(random.X, random.Y);
         }
         if (offset != Vector2.Zero)
@@ -91,14 +91,14 @@ public sealed class UIParticle : Component
             var length = velocity.Length();
             velocity = Vector2.Lerp(Unit(velocity), Unit(offset), Math.Clamp(settings.spherizeDirection, 0f, 1f)) * length;
         }
-        dumping = settings.dumping.Random();
-        startColor = settings.startDuoColor.RandomBetween();
+        dumping = settings.dumping.Random(GameRandom.Cosmetic);
+        startColor = settings.startDuoColor.RandomBetween(GameRandom.Cosmetic);
         var color = startColor.ToColor();
         if (settings.colorOverLifetime && settings.colorOverLifetimeGradient != null) color *= settings.colorOverLifetimeGradient.Evaluate(0);
         Color = color;
-        angularVelocity = settings.rotationOverLifetime ? new Vector3(0, 0, settings.angularSpeed.Random()) : Vector3.Zero;
+        angularVelocity = settings.rotationOverLifetime ? new Vector3(0, 0, settings.angularSpeed.Random(GameRandom.Cosmetic)) : Vector3.Zero;
         AnchoredPosition = offset + velocity * timeSpend;
-        var size = settings.startSize.Random();
+        var size = settings.startSize.Random(GameRandom.Cosmetic);
         startSize = new Vector2(size, size);
         Size = startSize;
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Halvane.Platform;
 using Halvane.UI.Particle;
@@ -7,27 +6,15 @@ namespace Halvane;
 
 /// <summary>
 /// Emits image particles inside its rectangle: a continuous rate and timed bursts. Every burst keeps its own state,
-/// so a burst that has ended is skipped and the ones after it still fire. A rate below one per second emits nothing.
+/// so a burst that has ended is skipped and the ones after it still fire.
 /// </summary>
-public sealed class UIParticleSystem : Component
+public sealed class UIParticleSystem : UIParticleEmitter
 {
     private const float POOL_HEADROOM = 1.2f;
 
-    private readonly List<UIParticle> particles = new();
     private readonly List<BurstData> burstsData = new();
     private RuntimeGenericPool<UIParticle>? particlesPool;
-    private float spawnRate = float.PositiveInfinity;
-    private float lastSpawnTime;
     private bool isInited;
-
-    public UIParticleSettings Settings { get; set; } = new();
-
-    public bool IsPlaying { get; set; }
-
-    /// <summary>Deactivates the object once its last particle has ended.</summary>
-    public bool DisableWhenReady { get; set; }
-
-    public IReadOnlyList<UIParticle> Particles => particles;
 
     public IReadOnlyList<BurstData> BurstsData => burstsData;
 
@@ -39,19 +26,19 @@ public sealed class UIParticleSystem : Component
         if (particle == null) return;
         var offset = Settings.shape switch
         {
-            UIParticleSettings.Shape.Circle => GameRandom.InsideUnitCircle() * Settings.circleRadius,
+            UIParticleSettings.Shape.Circle => GameRandom.Cosmetic.InsideUnitCircle() * Settings.circleRadius,
             UIParticleSettings.Shape.Rect => RandomInRect(Settings.rectSize),
             _ => Vector2.Zero,
         };
         particle.Init(Settings, timeSpend, offset, Vector2.UnitY);
-        particles.Add(particle);
+        AddParticle(particle);
     }
 
     protected internal override void Awake()
     {
+        base.Awake();
         var settings = Settings;
         var now = Now;
-        spawnRate = settings.emissionPerSecond >= 1 ? 1f / settings.emissionPerSecond : float.PositiveInfinity;
         burstsData.Clear();
         var longestLife = settings.lifetime.Max;
         var estimate = settings.emissionPerSecond >= 1 ? (int)(longestLife * settings.emissionPerSecond * POOL_HEADROOM) : 0;
@@ -66,11 +53,10 @@ public sealed class UIParticleSystem : Component
             });
             estimate += burst.count * BurstsAliveAtOnce(burst, longestLife);
         }
-        Log.Info(estimate.ToString(CultureInfo.InvariantCulture));
         if (settings.uiParticleTemplate != null) particlesPool = new RuntimeGenericPool<UIParticle>(settings.uiParticleTemplate, Math.Max(estimate, 1), Transform);
         else Log.Error($"[Particles System]: '{Name}' has no particle template and emits nothing.");
-        lastSpawnTime = now + settings.startDelay;
-        particles.Clear();
+        LastSpawnTime = now + settings.startDelay;
+        ClearParticles();
         isInited = true;
     }
 
@@ -79,36 +65,13 @@ public sealed class UIParticleSystem : Component
         if (!Settings.playOnAwake) return;
         IsPlaying = true;
         DisableWhenReady = false;
-        lastSpawnTime = Now + Settings.startDelay;
+        LastSpawnTime = Now + Settings.startDelay;
     }
 
-    protected internal override void LateUpdate()
+    protected override void Spawn(float timeSpend) => SpawnParticle(timeSpend);
+
+    protected override void EmitScheduled(float now)
     {
-        var now = Now;
-        for (var i = 0; i < particles.Count; i++)
-        {
-            if (!particles[i].Tick()) continue;
-            particles[i].IsActive = false;
-            particles.RemoveAt(i--);
-        }
-        if (particles.Count == 0 && DisableWhenReady) SceneObject.SetActive(false);
-        if (!IsPlaying)
-        {
-            lastSpawnTime = now;
-            return;
-        }
-        if (Settings.emissionPerSecond >= 1)
-        {
-            var elapsed = now - lastSpawnTime;
-            var spawned = false;
-            while (elapsed >= spawnRate)
-            {
-                elapsed -= spawnRate;
-                SpawnParticle(elapsed);
-                spawned = true;
-            }
-            if (spawned) lastSpawnTime = now - elapsed;
-        }
         foreach (var burst in burstsData)
         {
             if (!burst.isActive || burst.timeToSpawn > now) continue;
@@ -120,8 +83,6 @@ public sealed class UIParticleSystem : Component
         }
     }
 
-    private static float Now => (float)Time.TimeSinceStart;
-
     /// <summary>How many rounds of a burst can be alive together (a round with no interval counts once).</summary>
     private static int BurstsAliveAtOnce(UIParticleSettings.BurstSettings burst, float longestLife)
     {
@@ -131,8 +92,8 @@ public sealed class UIParticleSystem : Component
 
     private static Vector2 RandomInRect(Vector2 size)
     {
-        var x = GameRandom.Range(-size.X / 2f, size.X / 2f);
-        var y = GameRandom.Range(-size.Y / 2f, size.Y / 2f);
+        var x = GameRandom.Cosmetic.Range(-size.X / 2f, size.X / 2f);
+        var y = GameRandom.Cosmetic.Range(-size.Y / 2f, size.Y / 2f);
         return new Vector2(x, y);
     }
 }

@@ -1,0 +1,38 @@
+using Halvane.Platform;
+
+namespace Halvane.Tests.Platform.Hosting;
+
+/// <summary>What one world installed must not answer in the next: a test or a run after it would talk to stale stand-ins.</summary>
+public sealed class NewWorldServicesTests
+{
+    [Fact]
+    public void ANewWorldStartsWithTheDefaultServicesAndNoLinkListeners()
+    {
+        var http = new OfflineHttpClient();
+        var analytics = new LogAnalyticsService();
+        var remoteConfig = new LocalRemoteConfig();
+        var mediation = new NoMediationSdk();
+        var avatars = new GeneratedAvatarSource();
+        var heard = 0;
+        using (new HeadlessHost())
+        {
+            Http.Install(http);
+            Analytics.Install(analytics, remoteConfig);
+            AdNetworks.Install(mediation, null, null);
+            AdNetworks.InstallWorkQueue(static _ => false);
+            AvatarSources.Install(avatars);
+            DeepLinks.Activated += _ => heard++;
+        }
+
+        using var host = new HeadlessHost();
+        DeepLinks.Activate("orbfuse://level/3");
+
+        Assert.NotSame(http, Http.Client);
+        Assert.NotSame(analytics, Analytics.Service);
+        Assert.NotSame(remoteConfig, Analytics.RemoteConfig);
+        Assert.NotSame(mediation, AdNetworks.Mediation);
+        Assert.True(AdNetworks.QueueWork(static () => { }));
+        Assert.NotSame(avatars, AvatarSources.Current);
+        Assert.Equal(0, heard);
+    }
+}
