@@ -41,9 +41,6 @@ public sealed class GameController : Component
 
     public static GameController? Instance => instance;
 
-    /// <summary>A level pop-up's life is still to be taken.</summary>
-    public static bool IsStartLifePending => startLifeCase is { IsActive: true };
-
     /// <summary>The page shown while a level runs; the scene picks it.</summary>
     public static void UseGamePage<T>() where T : UIPage
     {

@@ -248,11 +248,6 @@ public sealed partial class TutorialCanvasController : Component
         mask.SceneObject.SetActive(true);
     }
 
-    public void Test()
-    {
-        if (pointer != null) Log.Info("[Tutorial]: pointer at " + pointer.Transform.Position);
-    }
-
     protected internal override void Update()
     {
         if (!isBlockingInput) return;

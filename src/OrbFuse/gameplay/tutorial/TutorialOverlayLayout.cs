@@ -38,7 +38,7 @@ public static class TutorialOverlayLayout
         if (overlay.hintContainer == null)
         {
             var top = new Vector2(0.5f, 1f);
-            var box = UIBuild.Rect("Tutorial Hint", root, top, new Vector2(0, -120), new Vector2(600, 147));
+            var box = UIBuild.Rect("Tutorial Hint", root, top, new Vector2(0, -196), new Vector2(600, 147));
             UIBuild.Image(box, GeneratedSprites.RoundedRect(20), new Color(0f, 0f, 0f, 0.45f));
             var label = UIBuild.Stretch("Label", box);
             label.OffsetMin = new Vector2(21, 13);

@@ -33,7 +33,7 @@ public static class MainMenuLayout
         var tapText = UIBuild.Text(UIBuild.Stretch("Label", tapRect, 12), "", 44, Color.White, TextAnchor.MiddleCenter, bold: true);
         TwoLanguageText.Set(tapText, "Нажми, чтобы играть", "Tap to play");
 
-        var store = UIBuild.Button("Store", root, new Vector2(1f, 1f), new Vector2(-24, -690), new Vector2(170, 84), new Color(0.95f, 0.6f, 0.15f), "", 34);
+        var store = UIBuild.Button("Store", root, topLeft, new Vector2(20, -124), new Vector2(170, 72), new Color(0.95f, 0.6f, 0.15f), "", 32);
         TwoLanguageText.Set(store.GetComponentInChildren<Text>()!, "Магазин", "Store");
 
         var levelPopUp = LevelPopUpLayout.Build(root);

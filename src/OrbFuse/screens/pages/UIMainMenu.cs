@@ -13,7 +13,8 @@ public sealed class UIMainMenu : UIPage
 {
     public const float HIDE_DURATION = 0.5f;
     public const float INDICATOR_DURATION = 0.5f;
-    public const float STORE_AD_RIGHT_OFFSET_X = 300f;
+    /// <summary>The store button's anchored x when slid out beyond the left edge.</summary>
+    public const float STORE_BUTTON_HIDDEN_X = -300f;
     public const float STORE_BUTTON_HIDE_DELAY = 0.1f;
     public const float STORE_OPEN_DELAY = 0.5f;
 
@@ -36,7 +37,7 @@ public sealed class UIMainMenu : UIPage
     {
         coinsPanel?.Initialise();
         coinsPanel?.AddButton?.OnClick.AddListener(StoreButton);
-        storeButton?.Init(STORE_AD_RIGHT_OFFSET_X);
+        storeButton?.Init(STORE_BUTTON_HIDDEN_X);
         storeButton?.Button.OnClick.AddListener(StoreButton);
         tapToPlayButton?.OnClick.AddListener(TapToPlayButtonTemp);
     }

@@ -209,7 +209,7 @@ public sealed class GameFlowTests : IDisposable
         var page = UIController.GetPage<IAPStore.UIIAPStore>()!;
         Assert.True(page.IsPageDisplayed);
         Assert.False(GameWorld.Menu.IsPageDisplayed);
-        Assert.Equal(UIMainMenu.STORE_AD_RIGHT_OFFSET_X, store.RectTransform.AnchoredPosition.X);
+        Assert.Equal(UIMainMenu.STORE_BUTTON_HIDDEN_X, store.RectTransform.AnchoredPosition.X);
 
         page.OnCloseButtonClicked();
         world.Seconds(1);
