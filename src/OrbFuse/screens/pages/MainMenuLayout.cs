@@ -36,6 +36,9 @@ public static class MainMenuLayout
         var store = UIBuild.Button("Store", root, topLeft, new Vector2(20, -124), new Vector2(170, 72), new Color(0.95f, 0.6f, 0.15f), "", 32);
         TwoLanguageText.Set(store.GetComponentInChildren<Text>()!, "Магазин", "Store");
 
+        OnlineMenuControls.Build(root, new Vector2(1f, 1f), new Vector2(-24, -170));
+        AppVersion.CreateLabel(root, new Vector2(1f, 0f), new Vector2(-12, 8), new Vector2(300, 40));
+
         var levelPopUp = LevelPopUpLayout.Build(root);
         addLives.Transform.SetAsLastSibling();
 
