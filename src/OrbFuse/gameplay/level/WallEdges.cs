@@ -11,10 +11,14 @@ public static class WallEdges
     private const float EPSILON = 1e-4f;
     private const float MIN_LENGTH = 1e-3f;
 
-    /// <summary>One open stretch of an edge and the unit normal pointing into its wall.</summary>
-    public readonly record struct Segment(Vector2 From, Vector2 To, Vector2 Inward);
+    /// <summary>
+    /// One open stretch of an edge and the unit normal pointing into its wall. An end that meets another wall in a
+    /// hollow corner may be drawn longer so that two strips close the corner between them.
+    /// </summary>
+    public readonly record struct Segment(Vector2 From, Vector2 To, Vector2 Inward, bool ExtendFrom, bool ExtendTo);
 
-    public static Segment[] Exposed(IReadOnlyList<Vector2[]> walls)
+    /// <param name="reach">How far into the walls a strip along the segments goes: ends are lengthened only where that stays inside a wall.</param>
+    public static Segment[] Exposed(IReadOnlyList<Vector2[]> walls, float reach = 0f)
     {
         var result = new List<Segment>();
         var covered = new List<(float From, float To)>();
@@ -40,7 +44,26 @@ public static class WallEdges
                 AddOpenStretches(result, covered, a, b, length, inward);
             }
         }
+        if (reach <= 0) return result.ToArray();
+        for (var i = 0; i < result.Count; i++)
+        {
+            var segment = result[i];
+            var along = Vector2.Normalize(segment.To - segment.From) * reach;
+            var depth = segment.Inward * (reach / 2);
+            result[i] = segment with
+            {
+                ExtendFrom = InsideAny(walls, segment.From - along + depth),
+                ExtendTo = InsideAny(walls, segment.To + along + depth),
+            };
+        }
         return result.ToArray();
+    }
+
+    private static bool InsideAny(IReadOnlyList<Vector2[]> walls, Vector2 point)
+    {
+        foreach (var wall in walls)
+            if (wall.Length >= 3 && Clip(wall, point, point, out _, out _)) return true;
+        return false;
     }
 
     private static (Vector2 Low, Vector2 High) Bounds(IReadOnlyList<Vector2[]> walls)
@@ -112,7 +135,7 @@ public static class WallEdges
     private static void AddIfLong(List<Segment> result, Vector2 a, Vector2 b, float from, float to, float length, Vector2 inward)
     {
         if ((to - from) * length < MIN_LENGTH) return;
-        result.Add(new Segment(Vector2.Lerp(a, b, from), Vector2.Lerp(a, b, to), inward));
+        result.Add(new Segment(Vector2.Lerp(a, b, from), Vector2.Lerp(a, b, to), inward, false, false));
     }
 
     private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;

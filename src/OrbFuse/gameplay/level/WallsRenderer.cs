@@ -38,7 +38,7 @@ public sealed class WallsRenderer : Component, IRenderable
         if (!ReferenceEquals(edgesOf, walls))
         {
             edgesOf = walls;
-            edges = WallEdges.Exposed(walls);
+            edges = WallEdges.Exposed(walls, SHADE_WIDTH);
         }
         if (edges.Length == 0) return;
         DrawBands(drawList, camera, SHADE_WIDTH, shadeColor);
@@ -57,10 +57,13 @@ public sealed class WallsRenderer : Component, IRenderable
         foreach (var edge in edges)
         {
             var offset = edge.Inward * width;
-            drawList.AddVertex(camera.WorldToScreenPoint(edge.From), Vector2.Zero, color);
-            drawList.AddVertex(camera.WorldToScreenPoint(edge.To), Vector2.Zero, color);
-            drawList.AddVertex(camera.WorldToScreenPoint(edge.To + offset), Vector2.Zero, color);
-            drawList.AddVertex(camera.WorldToScreenPoint(edge.From + offset), Vector2.Zero, color);
+            var along = Vector2.Normalize(edge.To - edge.From) * width;
+            var from = edge.ExtendFrom ? edge.From - along : edge.From;
+            var to = edge.ExtendTo ? edge.To + along : edge.To;
+            drawList.AddVertex(camera.WorldToScreenPoint(from), Vector2.Zero, color);
+            drawList.AddVertex(camera.WorldToScreenPoint(to), Vector2.Zero, color);
+            drawList.AddVertex(camera.WorldToScreenPoint(to + offset), Vector2.Zero, color);
+            drawList.AddVertex(camera.WorldToScreenPoint(from + offset), Vector2.Zero, color);
             drawList.AddTriangle(index, index + 1, index + 2);
             drawList.AddTriangle(index, index + 2, index + 3);
             index += 4;
