@@ -172,8 +172,15 @@ public sealed class LevelController : Component
         isLevelRunning = false;
         instance?.DisarmTurnLimit();
         KillStallCheck();
+        var wonNumber = LevelCurrent + 1;
+        var metrica = MetricaController.TryGet();
+        metrica?.AddNewMetrica_LevelsPassed(wonNumber);
         // The profile keeps the 1-based number of the highest level ever won.
-        if (SavingManager.savesData.MaxLevel < LevelCurrent + 1) SavingManager.savesData.MaxLevel = LevelCurrent + 1;
+        if (SavingManager.savesData.MaxLevel < wonNumber)
+        {
+            metrica?.AddNewMetrica_MaxLevel(wonNumber);
+            SavingManager.savesData.MaxLevel = wonNumber;
+        }
         OnLevelCompleted?.Invoke();
         AudioController.PlaySound(AudioController.Sounds.winSound);
     }
