@@ -33,6 +33,8 @@ public sealed class GameController : Component
     {
         instance = null;
         startLifeCase = null;
+        showGamePage = static () => { };
+        hideGamePage = static onClosed => onClosed?.Invoke();
         OnLevelChanged = null;
     };
 
