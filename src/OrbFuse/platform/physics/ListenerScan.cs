@@ -6,8 +6,12 @@ namespace Halvane.Platform;
 /// </summary>
 internal static class ListenerScan
 {
-    public static bool Has<T>(Collider2D collider, Rigidbody2D? rigidbody) where T : class =>
-        HasOn<T>(collider.SceneObject) || (rigidbody != null && rigidbody.SceneObject != collider.SceneObject && HasOn<T>(rigidbody.SceneObject));
+    /// <summary>Some enabled listener of the collider implements the <paramref name="kind"/> callback.</summary>
+    public static bool HasTrigger(Collider2D collider, Rigidbody2D? rigidbody, PhysicsEventKind kind) =>
+        HasTriggerOn(collider.SceneObject, kind) || (rigidbody != null && rigidbody.SceneObject != collider.SceneObject && HasTriggerOn(rigidbody.SceneObject, kind));
+
+    public static bool HasCollision(Collider2D collider, Rigidbody2D? rigidbody, PhysicsEventKind kind) =>
+        HasCollisionOn(collider.SceneObject, kind) || (rigidbody != null && rigidbody.SceneObject != collider.SceneObject && HasCollisionOn(rigidbody.SceneObject, kind));
 
     public static void NotifyTrigger(Collider2D own, Rigidbody2D? rigidbody, Collider2D other, PhysicsEventKind kind)
     {
@@ -21,11 +25,25 @@ internal static class ListenerScan
         if (rigidbody != null && rigidbody.SceneObject != own.SceneObject) NotifyCollisionOn(rigidbody.SceneObject, collision, kind);
     }
 
-    private static bool HasOn<T>(SceneObject sceneObject) where T : class
+    private static bool HasTriggerOn(SceneObject sceneObject, PhysicsEventKind kind)
     {
         var components = sceneObject.components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is T && components[i].IsActiveAndEnabled) return true;
+        {
+            var component = components[i];
+            if (component is ITriggerListener && component.IsActiveAndEnabled && ListenerKinds.WantsTrigger(component, kind)) return true;
+        }
+        return false;
+    }
+
+    private static bool HasCollisionOn(SceneObject sceneObject, PhysicsEventKind kind)
+    {
+        var components = sceneObject.components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component is ICollisionListener && component.IsActiveAndEnabled && ListenerKinds.WantsCollision(component, kind)) return true;
+        }
         return false;
     }
 
@@ -34,7 +52,7 @@ internal static class ListenerScan
         var components = sceneObject.components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not ITriggerListener listener || !components[i].IsActiveAndEnabled) continue;
+            if (components[i] is not ITriggerListener listener || !components[i].IsActiveAndEnabled || !ListenerKinds.WantsTrigger(listener, kind)) continue;
             try
             {
                 switch (kind)
@@ -56,7 +74,7 @@ internal static class ListenerScan
         var components = sceneObject.components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not ICollisionListener listener || !components[i].IsActiveAndEnabled) continue;
+            if (components[i] is not ICollisionListener listener || !components[i].IsActiveAndEnabled || !ListenerKinds.WantsCollision(listener, kind)) continue;
             try
             {
                 switch (kind)
