@@ -1,37 +1,28 @@
 namespace Halvane.Platform;
 
 /// <summary>
-/// Which callbacks a listener type really implements: the interfaces' empty defaults need not be called,
-/// and a stay nobody implements need not be built at all (no contact points copied every step).
+/// Which callbacks a listener type really implements (bit per <see cref="PhysicsEventKind"/>): the
+/// interfaces' empty defaults need not be called, and a stay nobody implements need not be built at all.
 /// </summary>
 internal static class ListenerKinds
 {
-    private const int TRIGGER_SHIFT = 3;
+    private static readonly Dictionary<Type, (int Collision, int Trigger)> masks = new();
 
-    private static readonly Dictionary<Type, int> masks = new();
-    private static Type? lastType;
-    private static int lastMask;
+    public static int CollisionMask(object listener) => MasksOf(listener.GetType()).Collision;
 
-    public static bool WantsCollision(object listener, PhysicsEventKind kind) => (MaskOf(listener.GetType()) & (1 << (int)kind)) != 0;
+    public static int TriggerMask(object listener) => MasksOf(listener.GetType()).Trigger;
 
-    public static bool WantsTrigger(object listener, PhysicsEventKind kind) =>
-        (MaskOf(listener.GetType()) & (1 << ((int)kind + TRIGGER_SHIFT))) != 0;
-
-    private static int MaskOf(Type type)
+    private static (int Collision, int Trigger) MasksOf(Type type)
     {
-        // Most lookups in a step are for the same one or two types.
-        if (type == lastType) return lastMask;
         if (!masks.TryGetValue(type, out var mask))
         {
-            mask = Implemented(type, typeof(ICollisionListener), 0) | Implemented(type, typeof(ITriggerListener), TRIGGER_SHIFT);
+            mask = (Implemented(type, typeof(ICollisionListener)), Implemented(type, typeof(ITriggerListener)));
             masks.Add(type, mask);
         }
-        lastType = type;
-        lastMask = mask;
         return mask;
     }
 
-    private static int Implemented(Type type, Type listener, int shift)
+    private static int Implemented(Type type, Type listener)
     {
         if (!listener.IsAssignableFrom(type)) return 0;
         var map = type.GetInterfaceMap(listener);
@@ -45,7 +36,7 @@ internal static class ListenerKinds
                 nameof(ICollisionListener.OnCollisionStay) or nameof(ITriggerListener.OnTriggerStay) => PhysicsEventKind.Stay,
                 _ => PhysicsEventKind.Exit,
             };
-            mask |= 1 << ((int)kind + shift);
+            mask |= 1 << (int)kind;
         }
         return mask;
     }
