@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Halvane.Platform;
 
 namespace Halvane;
 

@@ -178,5 +178,6 @@ public sealed class SavingManager : Component
         savesData = new SavesData();
         IsLoaded = false;
         LoadState = DataState.NotExist;
+        OpenedByDeeplink = static () => false;
     }
 }

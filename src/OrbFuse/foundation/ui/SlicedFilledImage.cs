@@ -21,9 +21,6 @@ public sealed class SlicedFilledImage : Graphic
 
     private const float MIN_FILL = 0.001f;
 
-    private static readonly Vector2[] s_SlicedVertices = new Vector2[4];
-    private static readonly Vector2[] s_SlicedUVs = new Vector2[4];
-
     private readonly UIMesh mesh = new();
     private Sprite? m_Sprite;
     private FillDirection m_FillDirection;
@@ -119,7 +116,7 @@ public sealed class SlicedFilledImage : Graphic
         var point = localPoint - rect.Min;
         var spriteRect = active.PixelRect;
         var border = active.Border;
-        var adjusted = AdjustBorders(border / pixelsPerUnit, rect);
+        var adjusted = ImageMeshes.FitBorders(border / pixelsPerUnit, rect);
         var x = MapAxis(point.X, rect.Width, spriteRect.Width, border.X, border.Z, adjusted.X, adjusted.Z);
         var y = MapAxis(point.Y, rect.Height, spriteRect.Height, border.Y, border.W, adjusted.Y, adjusted.W);
         var texture = active.Texture;
@@ -160,7 +157,7 @@ public sealed class SlicedFilledImage : Graphic
             AddFilledQuad(r.Min, r.Max, outer.Min, outer.Max, m_FillAmount);
             return;
         }
-        var b = AdjustBorders(active.Border / pixelsPerUnit, r);
+        var b = ImageMeshes.FitBorders(active.Border / pixelsPerUnit, r);
         float width = r.Width, height = r.Height;
         var v0 = Vector2.Zero;
         var v1 = new Vector2(b.X, b.Y);
@@ -168,17 +165,10 @@ public sealed class SlicedFilledImage : Graphic
         var v3 = new Vector2(width, height);
         if (m_PreserveBorder) SqueezeIntoFill(ref v0, ref v1, ref v2, ref v3, b, width, height);
         var origin = r.Min;
-        s_SlicedVertices[0] = v0 + origin;
-        s_SlicedVertices[1] = v1 + origin;
-        s_SlicedVertices[2] = v2 + origin;
-        s_SlicedVertices[3] = v3 + origin;
-        var texture = active.Texture;
-        float tw = Math.Max(1, texture.Width), th = Math.Max(1, texture.Height);
-        var border = active.Border;
-        s_SlicedUVs[0] = outer.Min;
-        s_SlicedUVs[1] = new Vector2(outer.Min.X + border.X / tw, outer.Min.Y - border.Y / th);
-        s_SlicedUVs[2] = new Vector2(outer.Max.X - border.Z / tw, outer.Max.Y + border.W / th);
-        s_SlicedUVs[3] = outer.Max;
+        Span<Vector2> vertices = stackalloc Vector2[] { v0 + origin, v1 + origin, v2 + origin, v3 + origin };
+        Span<float> us = stackalloc float[4];
+        Span<float> vs = stackalloc float[4];
+        ImageMeshes.SliceUvs(active, us, vs);
 
         var horizontal = m_FillDirection is FillDirection.Right or FillDirection.Left;
         var start = horizontal ? r.X : r.Y;
@@ -189,8 +179,8 @@ public sealed class SlicedFilledImage : Graphic
             for (var d = 0; d < 3; d++)
             {
                 if (!m_FillCenter && c == 1 && d == 1) continue;
-                var low = horizontal ? s_SlicedVertices[c].X : s_SlicedVertices[d].Y;
-                var high = horizontal ? s_SlicedVertices[c + 1].X : s_SlicedVertices[d + 1].Y;
+                var low = horizontal ? vertices[c].X : vertices[d].Y;
+                var high = horizontal ? vertices[c + 1].X : vertices[d + 1].Y;
                 float a, e;
                 if (m_FillDirection is FillDirection.Right or FillDirection.Up)
                 {
@@ -205,8 +195,8 @@ public sealed class SlicedFilledImage : Graphic
                 if (a >= m_FillAmount) continue;
                 var fill = e - a > 0 ? (m_FillAmount - a) / (e - a) : 1f;
                 AddFilledQuad(
-                    new Vector2(s_SlicedVertices[c].X, s_SlicedVertices[d].Y), new Vector2(s_SlicedVertices[c + 1].X, s_SlicedVertices[d + 1].Y),
-                    new Vector2(s_SlicedUVs[c].X, s_SlicedUVs[d].Y), new Vector2(s_SlicedUVs[c + 1].X, s_SlicedUVs[d + 1].Y),
+                    new Vector2(vertices[c].X, vertices[d].Y), new Vector2(vertices[c + 1].X, vertices[d + 1].Y),
+                    new Vector2(us[c], vs[d]), new Vector2(us[c + 1], vs[d + 1]),
                     fill);
             }
         }
@@ -263,26 +253,6 @@ public sealed class SlicedFilledImage : Graphic
             }
         }
         mesh.AddQuad(min, max, uvMin, uvMax);
-    }
-
-    /// <summary>Borders (left, bottom, right, top) shrunk together on an axis where the rectangle is smaller than both.</summary>
-    private static Vector4 AdjustBorders(Vector4 border, RectF rect)
-    {
-        var horizontal = border.X + border.Z;
-        if (rect.Width < horizontal && horizontal != 0)
-        {
-            var factor = rect.Width / horizontal;
-            border.X *= factor;
-            border.Z *= factor;
-        }
-        var vertical = border.Y + border.W;
-        if (rect.Height < vertical && vertical != 0)
-        {
-            var factor = rect.Height / vertical;
-            border.Y *= factor;
-            border.W *= factor;
-        }
-        return border;
     }
 
     /// <summary>A point along one axis of the rectangle mapped into the sprite's pixels, borders kept at their size.</summary>

@@ -1,5 +1,3 @@
-using Halvane.Platform;
-
 namespace Halvane;
 
 public static class SlicedFilledImageExtensions

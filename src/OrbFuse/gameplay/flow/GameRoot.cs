@@ -32,16 +32,8 @@ public static class GameRoot
         root.AddComponent<TutorialController>(c => c.tutorialCanvasController = tutorialOverlay);
         root.AddComponent<MapBehavior>(c => c.data = MapChunkTemplates.CreateDefault());
         var ui = BuildUI();
-        ConnectOnlineRequests();
         GameController.UseGamePage<UIGame>();
         return root.AddComponent<GameController>(c => c.uiController = ui);
-    }
-
-    /// <summary>The flow and the result pages ask the online layer through small seams; the cloud bridge and the scores answer.</summary>
-    private static void ConnectOnlineRequests()
-    {
-        CloudSaveChoice.IsPending = static () => TaloSaveBridge.HasPendingCloudLoadPrompt;
-        LeaderboardScore.Add = static points => TaloSocialServices.AddScore(points);
     }
 
     private static UIController BuildUI()

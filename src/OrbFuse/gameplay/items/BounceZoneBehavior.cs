@@ -4,7 +4,7 @@ using Halvane.Platform;
 namespace Halvane.OrbFuse;
 
 /// <summary>A pad that kicks every bubble touching it back toward its centre, scattered a little, and livens the field up.</summary>
-public sealed class BounceZoneBehavior : Component, ICollisionListener, IRenderable
+public sealed class BounceZoneBehavior : SolidZoneBehavior
 {
     private static readonly Color32 padColor = new(96, 210, 120);
 
@@ -13,14 +13,6 @@ public sealed class BounceZoneBehavior : Component, ICollisionListener, IRendera
     public float defaultHeight = 4f;
     public float defaultScale = 0.2f;
     public string particleName = "Bounce";
-    public Vector2 size = new(1.2f, 0.3f);
-
-    private Transform? graphicsTransform;
-    private JuicyBounce? graphicsBounce;
-
-    public RenderSpace Space => RenderSpace.World;
-
-    public int SortOrder => 6;
 
     public static ObjectTemplate CreateTemplate(BounceZoneSettings settings) => ZoneTemplate.Solid("Bounce Zone", settings.size, sceneObject =>
         sceneObject.AddComponent<BounceZoneBehavior>(zone =>
@@ -33,13 +25,7 @@ public sealed class BounceZoneBehavior : Component, ICollisionListener, IRendera
             zone.size = settings.size;
         }));
 
-    protected internal override void Awake()
-    {
-        graphicsTransform = Transform.ChildCount > 0 ? Transform.GetChild(0) : Transform;
-        graphicsBounce = FieldSquash.Create(graphicsTransform);
-    }
-
-    public void OnCollisionEnter(Collision2D collision)
+    public override void OnCollisionEnter(Collision2D collision)
     {
         var bubble = FieldBubbles.Of(collision);
         if (bubble == null || bubble.IsMerging) return;
@@ -52,24 +38,13 @@ public sealed class BounceZoneBehavior : Component, ICollisionListener, IRendera
         AudioController.PlaySound(AudioController.Sounds.bouncePlatformSound);
     }
 
-    public void Bounce() => graphicsBounce?.Bounce();
-
     /// <summary>Editor action: fits the picture to the zone's scale.</summary>
-    public void Resize()
+    public void Resize() => FitGraphics(defaultScale);
+
+    public override void Render(DrawList drawList, Camera? camera)
     {
-        if (graphicsTransform == null) return;
-        var scale = Transform.LocalScale;
-        graphicsTransform.LocalScale = new Vector3(defaultScale / scale.Y, defaultScale / scale.X, defaultScale);
+        if (camera != null) WorldShapes.Box(drawList, camera, Graphics, size, padColor);
     }
-
-    public void Render(DrawList drawList, Camera? camera)
-    {
-        if (camera != null) WorldShapes.Box(drawList, camera, graphicsTransform ?? Transform, size, padColor);
-    }
-
-    protected internal override void OnEnable() => RenderSystem.Register(this);
-
-    protected internal override void OnDisable() => RenderSystem.Unregister(this);
 
     internal static Vector3 InsideUnitSphere()
     {

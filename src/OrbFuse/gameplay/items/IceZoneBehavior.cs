@@ -4,7 +4,7 @@ using Halvane.Platform;
 namespace Halvane.OrbFuse;
 
 /// <summary>An ice patch: a free bubble that touches it freezes and slides up against it.</summary>
-public sealed class IceZoneBehavior : Component, ICollisionListener, IRenderable
+public sealed class IceZoneBehavior : SolidZoneBehavior
 {
     private const float PULL = 10f;
     private const float SLIDE_DURATION = 0.5f;
@@ -13,14 +13,6 @@ public sealed class IceZoneBehavior : Component, ICollisionListener, IRenderable
     public float defaultWidth = 5f;
     public float defaultHeight = 4f;
     public float defaultScale = 0.2f;
-    public Vector2 size = new(1.2f, 0.3f);
-
-    private Transform? graphicsTransform;
-    private JuicyBounce? graphicsBounce;
-
-    public RenderSpace Space => RenderSpace.World;
-
-    public int SortOrder => 6;
 
     public static ObjectTemplate CreateTemplate(IceZoneSettings settings) => ZoneTemplate.Solid("Ice Zone", settings.size, sceneObject =>
         sceneObject.AddComponent<IceZoneBehavior>(zone =>
@@ -31,13 +23,7 @@ public sealed class IceZoneBehavior : Component, ICollisionListener, IRenderable
             zone.size = settings.size;
         }));
 
-    protected internal override void Awake()
-    {
-        graphicsTransform = Transform.ChildCount > 0 ? Transform.GetChild(0) : Transform;
-        graphicsBounce = FieldSquash.Create(graphicsTransform);
-    }
-
-    public void OnCollisionEnter(Collision2D collision)
+    public override void OnCollisionEnter(Collision2D collision)
     {
         var bubble = FieldBubbles.Of(collision);
         if (bubble == null || bubble.IsMerging || bubble.BubbleSpecialEffect != null) return;
@@ -52,22 +38,11 @@ public sealed class IceZoneBehavior : Component, ICollisionListener, IRenderable
         ice.LaunchAndDisablePhysics(length <= 0.00001f ? Vector3.Zero : toward / length * PULL, SLIDE_DURATION);
     }
 
-    public void Bounce() => graphicsBounce?.Bounce();
-
     /// <summary>Editor action: fits the picture to the zone's scale.</summary>
-    public void Resize()
+    public void Resize() => FitGraphics(defaultScale);
+
+    public override void Render(DrawList drawList, Camera? camera)
     {
-        if (graphicsTransform == null) return;
-        var scale = Transform.LocalScale;
-        graphicsTransform.LocalScale = new Vector3(defaultScale / scale.Y, defaultScale / scale.X, defaultScale);
+        if (camera != null) WorldShapes.Box(drawList, camera, Graphics, size, iceColor);
     }
-
-    public void Render(DrawList drawList, Camera? camera)
-    {
-        if (camera != null) WorldShapes.Box(drawList, camera, graphicsTransform ?? Transform, size, iceColor);
-    }
-
-    protected internal override void OnEnable() => RenderSystem.Register(this);
-
-    protected internal override void OnDisable() => RenderSystem.Unregister(this);
 }

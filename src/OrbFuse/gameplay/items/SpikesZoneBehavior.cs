@@ -4,20 +4,12 @@ using Halvane.Platform;
 namespace Halvane.OrbFuse;
 
 /// <summary>Spikes: a bubble that touches them is destroyed and its worth goes back into the spawn queue.</summary>
-public sealed class SpikesZoneBehavior : Component, ICollisionListener, IRenderable
+public sealed class SpikesZoneBehavior : SolidZoneBehavior
 {
     private static readonly Color32 baseColor = new(90, 90, 100);
     private static readonly Color32 spikeColor = new(220, 70, 70);
 
     public string particleName = "Spikes Hit";
-    public Vector2 size = new(1.2f, 0.3f);
-
-    private Transform? graphicsTransform;
-    private JuicyBounce? graphicsBounce;
-
-    public RenderSpace Space => RenderSpace.World;
-
-    public int SortOrder => 6;
 
     public static ObjectTemplate CreateTemplate(SpikesZoneSettings settings) => ZoneTemplate.Solid("Spikes Zone", settings.size, sceneObject =>
         sceneObject.AddComponent<SpikesZoneBehavior>(zone =>
@@ -26,13 +18,7 @@ public sealed class SpikesZoneBehavior : Component, ICollisionListener, IRendera
             zone.size = settings.size;
         }));
 
-    protected internal override void Awake()
-    {
-        graphicsTransform = Transform.ChildCount > 0 ? Transform.GetChild(0) : Transform;
-        graphicsBounce = FieldSquash.Create(graphicsTransform);
-    }
-
-    public void OnCollisionEnter(Collision2D collision)
+    public override void OnCollisionEnter(Collision2D collision)
     {
         var bubble = FieldBubbles.Of(collision);
         if (bubble == null || !bubble.SceneObject.ActiveSelf) return;
@@ -45,15 +31,15 @@ public sealed class SpikesZoneBehavior : Component, ICollisionListener, IRendera
         }
         var position = bubble.Transform.Position;
         bubble.Pop();
-        graphicsBounce?.Bounce();
+        Bounce();
         ParticlesController.PlayParticle(particleName)?.SetPosition(position);
         LevelController.LevelBehavior?.OnBubblePopped(bubble);
     }
 
-    public void Render(DrawList drawList, Camera? camera)
+    public override void Render(DrawList drawList, Camera? camera)
     {
         if (camera == null) return;
-        var t = graphicsTransform ?? Transform;
+        var t = Graphics;
         WorldShapes.Box(drawList, camera, t, size with { Y = size.Y * 0.5f }, baseColor);
         const int teeth = 6;
         var half = size / 2;
@@ -67,8 +53,4 @@ public sealed class SpikesZoneBehavior : Component, ICollisionListener, IRendera
             WorldShapes.Quad(drawList, camera, a, b, tip, tip, spikeColor);
         }
     }
-
-    protected internal override void OnEnable() => RenderSystem.Register(this);
-
-    protected internal override void OnDisable() => RenderSystem.Unregister(this);
 }

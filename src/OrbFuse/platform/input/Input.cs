@@ -8,6 +8,13 @@ public static class Input
     private static IPointerSource source = new ScriptedPointer();
     private static bool wasPressed;
 
+    static Input() => Engine.WorldStarting += static () =>
+    {
+        wasPressed = false;
+        PointerDown = PointerUp = PointerHeld = false;
+        Enabled = true;
+    };
+
     public static Vector2 PointerPosition { get; private set; }
 
     public static bool PointerHeld { get; private set; }

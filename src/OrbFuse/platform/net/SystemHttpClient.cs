@@ -1,5 +1,3 @@
-using System.Net.Http;
-
 namespace Halvane.Platform;
 
 /// <summary>Form posts over the runtime's HTTP stack; one shared connection pool for the whole run.</summary>

@@ -10,6 +10,9 @@ public static class Physics2D
 {
     private static readonly Action stepSystem = StepFixed;
 
+    // A world started without a host (tests start the engine alone) must not inherit the last one's bodies, gravity or layers.
+    static Physics2D() => Engine.WorldStarting += ResetWorld;
+
     /// <summary>The layer matrix; <see cref="Install"/> puts back the game's defaults.</summary>
     public static LayerCollisionMatrix Matrix { get; } = new();
 
@@ -25,9 +28,14 @@ public static class Physics2D
     public static void Install()
     {
         Engine.RemoveSystem(LoopPhase.Physics, stepSystem);
+        ResetWorld();
+        Engine.AddSystem(LoopPhase.Physics, stepSystem);
+    }
+
+    private static void ResetWorld()
+    {
         Matrix.Reset();
         World = new PhysicsWorld(Matrix);
-        Engine.AddSystem(LoopPhase.Physics, stepSystem);
     }
 
     /// <summary>One step of <paramref name="dt"/> seconds and its callbacks (tests and benchmarks step by hand).</summary>

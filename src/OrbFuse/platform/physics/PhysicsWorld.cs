@@ -2,7 +2,6 @@ using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
-using Transform = Halvane.Platform.Transform;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Halvane.Platform;

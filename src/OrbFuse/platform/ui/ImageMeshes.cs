@@ -9,20 +9,13 @@ internal static class ImageMeshes
     public static void Sliced(UIMesh mesh, RectF rect, Sprite sprite, float pixelsPerUnit, bool fillCenter)
     {
         var border = sprite.Border;
-        var left = border.X / pixelsPerUnit;
-        var bottom = border.Y / pixelsPerUnit;
-        var right = border.Z / pixelsPerUnit;
-        var top = border.W / pixelsPerUnit;
-        ShrinkToFit(ref left, ref right, rect.Width);
-        ShrinkToFit(ref bottom, ref top, rect.Height);
+        var fitted = FitBorders(new Vector4(border.X / pixelsPerUnit, border.Y / pixelsPerUnit, border.Z / pixelsPerUnit, border.W / pixelsPerUnit), rect);
 
-        Span<float> xs = stackalloc float[] { rect.X, rect.X + left, rect.XMax - right, rect.XMax };
-        Span<float> ys = stackalloc float[] { rect.Y, rect.Y + bottom, rect.YMax - top, rect.YMax };
-        var uv = SpriteUv.Of(sprite);
-        var texture = sprite.Texture;
-        float tw = Math.Max(1, texture.Width), th = Math.Max(1, texture.Height);
-        Span<float> us = stackalloc float[] { uv.Min.X, uv.Min.X + border.X / tw, uv.Max.X - border.Z / tw, uv.Max.X };
-        Span<float> vs = stackalloc float[] { uv.Min.Y, uv.Min.Y - border.Y / th, uv.Max.Y + border.W / th, uv.Max.Y };
+        Span<float> xs = stackalloc float[] { rect.X, rect.X + fitted.X, rect.XMax - fitted.Z, rect.XMax };
+        Span<float> ys = stackalloc float[] { rect.Y, rect.Y + fitted.Y, rect.YMax - fitted.W, rect.YMax };
+        Span<float> us = stackalloc float[4];
+        Span<float> vs = stackalloc float[4];
+        SliceUvs(sprite, us, vs);
 
         for (var c = 0; c < 3; c++)
         {
@@ -33,6 +26,34 @@ internal static class ImageMeshes
                 mesh.AddQuad(new Vector2(xs[c], ys[d]), new Vector2(xs[c + 1], ys[d + 1]), new Vector2(us[c], vs[d]), new Vector2(us[c + 1], vs[d + 1]));
             }
         }
+    }
+
+    /// <summary>
+    /// Borders (left, bottom, right, top, in rectangle units) shrunk together on an axis where the rectangle is smaller
+    /// than both, so that the slices never overlap.
+    /// </summary>
+    public static Vector4 FitBorders(Vector4 border, RectF rect)
+    {
+        ShrinkToFit(ref border.X, ref border.Z, rect.Width);
+        ShrinkToFit(ref border.Y, ref border.W, rect.Height);
+        return border;
+    }
+
+    /// <summary>The texture coordinates of the four slice lines across (<paramref name="us"/>) and up (<paramref name="vs"/>) a sprite.</summary>
+    public static void SliceUvs(Sprite sprite, Span<float> us, Span<float> vs)
+    {
+        var uv = SpriteUv.Of(sprite);
+        var border = sprite.Border;
+        var texture = sprite.Texture;
+        float tw = Math.Max(1, texture.Width), th = Math.Max(1, texture.Height);
+        us[0] = uv.Min.X;
+        us[1] = uv.Min.X + border.X / tw;
+        us[2] = uv.Max.X - border.Z / tw;
+        us[3] = uv.Max.X;
+        vs[0] = uv.Min.Y;
+        vs[1] = uv.Min.Y - border.Y / th;
+        vs[2] = uv.Max.Y + border.W / th;
+        vs[3] = uv.Max.Y;
     }
 
     public static void Filled(UIMesh mesh, RectF rect, SpriteUv uv, FillMethod method, int origin, float amount, bool clockwise)

@@ -10,6 +10,7 @@ namespace Halvane.Platform;
 public sealed class VerticalLayoutGroup : Component
 {
     private readonly List<RectTransform> items = new();
+    private readonly List<LayoutElement?> elements = new();
     private readonly List<float> heights = new();
 
     public RectPadding Padding { get; set; }
@@ -42,7 +43,7 @@ public sealed class VerticalLayoutGroup : Component
         var flexibleSum = 0f;
         for (var i = 0; i < items.Count; i++)
         {
-            var element = items[i].SceneObject.GetComponent<LayoutElement>();
+            var element = elements[i];
             heights.Add(ChildControlHeight ? PreferredOf(element, items[i]) : items[i].Rect.Height);
             total += heights[i];
             flexibleSum += Flexible(element);
@@ -51,7 +52,7 @@ public sealed class VerticalLayoutGroup : Component
         var leftOver = innerHeight - total;
         if (ChildControlHeight && leftOver > 0 && flexibleSum > 0)
         {
-            for (var i = 0; i < items.Count; i++) heights[i] += leftOver * Flexible(items[i].SceneObject.GetComponent<LayoutElement>()) / flexibleSum;
+            for (var i = 0; i < items.Count; i++) heights[i] += leftOver * Flexible(elements[i]) / flexibleSum;
             total = innerHeight;
             leftOver = 0;
         }
@@ -78,12 +79,15 @@ public sealed class VerticalLayoutGroup : Component
     private void Collect(RectTransform own)
     {
         items.Clear();
+        elements.Clear();
         heights.Clear();
         for (var i = 0; i < own.ChildCount; i++)
         {
             if (own.GetChild(i) is not RectTransform child || !child.SceneObject.ActiveSelf) continue;
-            if (child.SceneObject.GetComponent<LayoutElement>() is { IgnoreLayout: true }) continue;
+            var element = child.SceneObject.GetComponent<LayoutElement>();
+            if (element is { IgnoreLayout: true }) continue;
             items.Add(child);
+            elements.Add(element);
         }
     }
 

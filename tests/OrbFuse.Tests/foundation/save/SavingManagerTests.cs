@@ -191,6 +191,19 @@ public sealed class SavingManagerTests : IDisposable
     }
 
     [Fact]
+    public void ANewWorldWasNotOpenedByTheLastWorldsDeepLink()
+    {
+        SavingManager.OpenedByDeeplink = static () => true;
+
+        world.Restart();
+        StartManager();
+        SavingManager.ApplyDeeplinkFaucet();
+
+        Assert.False(SavingManager.OpenedByDeeplink());
+        Assert.False(SavingManager.savesData.IsFaucedUser);
+    }
+
+    [Fact]
     public void ALanguageListenerThatKeepsFailingDoesNotHoldTheLoadForEver()
     {
         Action<string> failing = _ => throw new InvalidOperationException("no language component");

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Halvane.Platform;
 
 namespace Halvane.Tests.Platform.Hosting;
@@ -34,5 +35,22 @@ public sealed class NewWorldServicesTests
         Assert.True(AdNetworks.QueueWork(static () => { }));
         Assert.NotSame(avatars, AvatarSources.Current);
         Assert.Equal(0, heard);
+    }
+
+    [Fact]
+    public void AWorldStartedWithoutAHostHasFreshPhysicsAndInput()
+    {
+        Engine.Start(new ManualClock());
+        var layersCollide = Physics2D.GetLayerCollision(3, 4);
+        Physics2D.Gravity = new Vector2(0, -9.8f);
+        Physics2D.SetLayerCollision(3, 4, !layersCollide);
+        Input.Enabled = false;
+
+        Engine.Start(new ManualClock());
+
+        Assert.Equal(Vector2.Zero, Physics2D.Gravity);
+        Assert.Equal(layersCollide, Physics2D.GetLayerCollision(3, 4));
+        Assert.True(Input.Enabled);
+        Engine.Shutdown();
     }
 }

@@ -21,7 +21,6 @@ public sealed class Tween : Component
 
     private static Tween? instance;
     private static TweenCaseCollection? activeTweenCaseCollection;
-    private static bool isActiveTweenCaseCollectionEnabled;
     private static bool systemLogs;
 
     static Tween() => Engine.WorldStarting += ResetStatics;
@@ -59,7 +58,7 @@ public sealed class Tween : Component
     internal static void AddTween(TweenCase tween, TweenType tweenType)
     {
         ListOf(tweenType)?.Add(tween);
-        if (isActiveTweenCaseCollectionEnabled) activeTweenCaseCollection?.AddTween(tween);
+        activeTweenCaseCollection?.AddTween(tween);
     }
 
     internal static TweenUpdateList? ListOf(TweenType tweenType) => tweenType switch
@@ -109,16 +108,12 @@ public sealed class Tween : Component
     /// <summary>Opens a collection that gathers every case started until <see cref="EndTweenCaseCollection"/>.</summary>
     public static TweenCaseCollection BeginTweenCaseCollection()
     {
-        isActiveTweenCaseCollectionEnabled = true;
-        activeTweenCaseCollection = new TweenCaseCollection();
-        return activeTweenCaseCollection;
+        var collection = new TweenCaseCollection();
+        activeTweenCaseCollection = collection;
+        return collection;
     }
 
-    public static void EndTweenCaseCollection()
-    {
-        isActiveTweenCaseCollectionEnabled = false;
-        activeTweenCaseCollection = null;
-    }
+    public static void EndTweenCaseCollection() => activeTweenCaseCollection = null;
 
     /// <summary>Runs a routine on the engine's persistent object, so that it outlives the scene of its caller.</summary>
     public static Routine? InvokeRoutine(IEnumerator routine)

@@ -80,9 +80,9 @@ public abstract class TweenCase
     }
 
     /// <summary>Sets the duration.</summary>
-    public TweenCase SetTime(float newDelay)
+    public TweenCase SetTime(float duration)
     {
-        duration = newDelay;
+        this.duration = duration;
         return this;
     }
 
