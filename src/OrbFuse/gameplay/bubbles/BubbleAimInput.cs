@@ -19,6 +19,8 @@ public sealed class BubbleAimInput : Component
 
     private BubbleBehavior? selectedBubble;
 
+    static BubbleAimInput() => Engine.WorldStarting += static () => screenPoint = default;
+
     public BubbleBehavior? SelectedBubble => selectedBubble;
 
     /// <summary>The selected bubble's screen position at the press.</summary>

@@ -33,6 +33,8 @@ public sealed class GameController : Component
     {
         instance = null;
         startLifeCase = null;
+        showGamePage = static () => { };
+        hideGamePage = static onClosed => onClosed?.Invoke();
         OnLevelChanged = null;
     };
 
@@ -177,6 +179,8 @@ public sealed class GameController : Component
     {
         CompleteFirstSession();
         LevelController.CloseLevel();
+        // The map sizes itself from the camera: it needs the menu's framing back first.
+        FieldCameraFraming.Restore();
         instance?.mapBehavior?.Init();
         hideGamePage(null);
         UIController.ShowPage<UIMainMenu>();

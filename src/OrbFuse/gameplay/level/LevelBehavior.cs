@@ -29,6 +29,9 @@ public sealed class LevelBehavior : Component
     private TweenCase? dragCase;
     private FieldBombs? bombs;
 
+    // The hint holds the last field's bubbles and tweens; a new world starts without one.
+    static LevelBehavior() => Engine.WorldStarting += static () => highlightedPair = null;
+
     public event SimpleCallback? OnTapHappened;
 
     public event BubbleCallback? OnBubbleSelected;

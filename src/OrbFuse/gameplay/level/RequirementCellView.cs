@@ -11,6 +11,7 @@ public sealed class RequirementCellView : Component
 {
     private const float CELL_SIZE = 150f;
     private const float BOUNCE_SCALE = 1.18f;
+    private const int CORNER_RADIUS = 30;
 
     private Image? iconImage;
     private Text? totalAmountText;
@@ -30,7 +31,9 @@ public sealed class RequirementCellView : Component
     {
         cell.RectTransform.SizeDelta = new Vector2(CELL_SIZE, CELL_SIZE);
         var background = cell.AddComponent<Image>();
-        background.Color = new Color(1f, 1f, 1f, 0.85f);
+        background.Sprite = GeneratedSprites.RoundedRect(CORNER_RADIUS);
+        background.Type = ImageType.Sliced;
+        background.Color = new Color(1f, 1f, 1f, 0.92f);
         var view = cell.AddComponent<RequirementCellView>();
 
         view.iconImage = Child(cell, "Icon", new Vector2(0, 12), new Vector2(110, 110)).AddComponent<Image>();

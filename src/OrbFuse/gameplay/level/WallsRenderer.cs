@@ -3,12 +3,23 @@ using Halvane.Platform;
 
 namespace Halvane.OrbFuse;
 
-/// <summary>Draws the convex wall polygons of the field in one flat colour.</summary>
+/// <summary>
+/// Draws the convex wall polygons of the field: a soft fill, a light rim along the edges that face the field and a
+/// faint inner line under it, so the walls read as a frame; the rim is worked out once per set of walls.
+/// </summary>
 public sealed class WallsRenderer : Component, IRenderable
 {
-    private static readonly Color32 wallColor = new(44, 38, 66);
+    private const float RIM_WIDTH = 0.07f;
+    private const float SHADE_WIDTH = 0.18f;
+
+    private static readonly Color32 wallColor = new(74, 66, 112);
+    private static readonly Color32 rimColor = new(176, 164, 228);
+    private static readonly Color32 shadeColor = new(96, 86, 142);
 
     public IReadOnlyList<Vector2[]> walls = Array.Empty<Vector2[]>();
+
+    private IReadOnlyList<Vector2[]>? edgesOf;
+    private WallEdges.Segment[] edges = Array.Empty<WallEdges.Segment>();
 
     public RenderSpace Space => RenderSpace.World;
 
@@ -24,9 +35,38 @@ public sealed class WallsRenderer : Component, IRenderable
             foreach (var point in wall) drawList.AddVertex(camera.WorldToScreenPoint(point), Vector2.Zero, wallColor);
             for (var i = 1; i < wall.Length - 1; i++) drawList.AddTriangle(start, start + i, start + i + 1);
         }
+        if (!ReferenceEquals(edgesOf, walls))
+        {
+            edgesOf = walls;
+            edges = WallEdges.Exposed(walls, SHADE_WIDTH);
+        }
+        if (edges.Length == 0) return;
+        DrawBands(drawList, camera, SHADE_WIDTH, shadeColor);
+        DrawBands(drawList, camera, RIM_WIDTH, rimColor);
     }
 
     protected internal override void OnEnable() => RenderSystem.Register(this);
 
     protected internal override void OnDisable() => RenderSystem.Unregister(this);
+
+    /// <summary>One strip per open edge, <paramref name="width"/> world units into its wall.</summary>
+    private void DrawBands(DrawList drawList, Camera camera, float width, Color32 color)
+    {
+        var start = drawList.BeginMesh(null);
+        var index = start;
+        foreach (var edge in edges)
+        {
+            var offset = edge.Inward * width;
+            var along = Vector2.Normalize(edge.To - edge.From) * width;
+            var from = edge.ExtendFrom ? edge.From - along : edge.From;
+            var to = edge.ExtendTo ? edge.To + along : edge.To;
+            drawList.AddVertex(camera.WorldToScreenPoint(from), Vector2.Zero, color);
+            drawList.AddVertex(camera.WorldToScreenPoint(to), Vector2.Zero, color);
+            drawList.AddVertex(camera.WorldToScreenPoint(to + offset), Vector2.Zero, color);
+            drawList.AddVertex(camera.WorldToScreenPoint(from + offset), Vector2.Zero, color);
+            drawList.AddTriangle(index, index + 1, index + 2);
+            drawList.AddTriangle(index, index + 2, index + 3);
+            index += 4;
+        }
+    }
 }

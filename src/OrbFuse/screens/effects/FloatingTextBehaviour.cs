@@ -1,31 +1,9 @@
-using System.Numerics;
-using Halvane.Platform;
-
 namespace Halvane;
 
 /// <summary>A text that grows in along a curve while it drifts by an offset.</summary>
-public sealed class FloatingTextBehaviour : FloatingTextBaseBehaviour
+public sealed class FloatingTextBehaviour : DriftingFloatingTextBehaviour
 {
-    public Text? floatingText;
-    public Vector3 offset = new(0, 1, 0);
-    public float time = 1f;
-    public Ease.Type easing = Ease.Type.QuadOut;
-    public float scaleTime = 0.3f;
     public AnimationCurve scaleAnimationCurve = AnimationCurve.Linear(0, 0, 1, 1);
 
-    private Vector3 defaultScale = Vector3.One;
-    private TweenCase? scaleCase;
-    private TweenCase? moveCase;
-
-    protected internal override void Awake() => defaultScale = Transform.LocalScale;
-
-    public override void Activate(string text, float scale)
-    {
-        if (floatingText != null) floatingText.Value = text;
-        scaleCase.KillActive();
-        moveCase.KillActive();
-        Transform.LocalScale = Vector3.Zero;
-        scaleCase = this.DOScale(defaultScale * scale, scaleTime).SetCurveEasing(scaleAnimationCurve);
-        moveCase = this.DOMove(Transform.Position + offset, time).SetEasing(easing).OnComplete(() => SceneObject.SetActive(false));
-    }
+    protected override TweenCase EaseGrowth(TweenCase growth) => growth.SetCurveEasing(scaleAnimationCurve);
 }

@@ -1,31 +1,9 @@
-using System.Numerics;
-using Halvane.Platform;
-
 namespace Halvane;
 
 /// <summary>A text that grows in with an easing while it drifts by an offset.</summary>
-public sealed class FloatingTextFollowBehaviour : FloatingTextBaseBehaviour
+public sealed class FloatingTextFollowBehaviour : DriftingFloatingTextBehaviour
 {
-    public Text? floatingText;
-    public Vector3 offset = new(0, 1, 0);
-    public float time = 1f;
-    public Ease.Type easing = Ease.Type.QuadOut;
-    public float scaleTime = 0.3f;
     public Ease.Type scaleEasing = Ease.Type.BackOut;
 
-    private Vector3 defaultScale = Vector3.One;
-    private TweenCase? scaleCase;
-    private TweenCase? moveCase;
-
-    protected internal override void Awake() => defaultScale = Transform.LocalScale;
-
-    public override void Activate(string text, float scale)
-    {
-        if (floatingText != null) floatingText.Value = text;
-        scaleCase.KillActive();
-        moveCase.KillActive();
-        Transform.LocalScale = Vector3.Zero;
-        scaleCase = this.DOScale(defaultScale * scale, scaleTime).SetEasing(scaleEasing);
-        moveCase = this.DOMove(Transform.Position + offset, time).SetEasing(easing).OnComplete(() => SceneObject.SetActive(false));
-    }
+    protected override TweenCase EaseGrowth(TweenCase growth) => growth.SetEasing(scaleEasing);
 }

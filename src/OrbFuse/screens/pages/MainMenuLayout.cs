@@ -11,7 +11,6 @@ namespace Halvane;
 public static class MainMenuLayout
 {
     public const int SORTING_ORDER = 10;
-    public const string SETTINGS_LINK = "https://halvane.games/orbfuse";
 
     public static UIMainMenu Build()
     {
@@ -23,7 +22,7 @@ public static class MainMenuLayout
         var coins = CoinCounterBuilder.Build(root, topLeft, new Vector2(20, -24), withAddButton: true);
         var addLives = LivesViewBuilder.BuildAddLivesPanel(root);
         var indicator = LivesViewBuilder.BuildIndicator(root, top, new Vector2(30, -24), addLives);
-        SettingsPanelBuilder.BuildMenuPanel(root, new Vector2(1f, 1f), new Vector2(-24, -24), SETTINGS_LINK);
+        SettingsPanelBuilder.BuildMenuPanel(root, new Vector2(1f, 1f), new Vector2(-24, -24), MenuSettings.Current.settingsLink);
 
         var tapRect = UIBuild.Rect("Tap To Play", root, new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(480, 100));
         var tapImage = UIBuild.Image(tapRect, GeneratedSprites.RoundedRect(40), new Color(0.13f, 0.17f, 0.32f, 0.85f), raycastTarget: true);

@@ -22,11 +22,13 @@ public sealed class UIGame : UIPage, IGameplayPage
     public InGameSettingsPanel? inGameSettings;
     public UILevelQuitPopUp? exitPopUp;
     public Text? comboText;
+    public FieldCameraFraming? cameraFraming;
 
     /// <summary>Where the power-up bar stands.</summary>
     public RectTransform? powerUpsParent;
 
     private Vector2 powerUpsPosition;
+    private float powerUpsScale = 1f;
     private TweenCase? comboCase;
     private bool isSubscribed;
 
@@ -43,7 +45,11 @@ public sealed class UIGame : UIPage, IGameplayPage
         flyingObjects.Initialise();
         RequirementDelivery.Current = new FlyingObjectsDelivery(flyingObjects);
         LevelController.OnTurnChanged += OnTurnChanged;
-        if (powerUpsParent != null) powerUpsPosition = powerUpsParent.AnchoredPosition;
+        if (powerUpsParent != null)
+        {
+            powerUpsPosition = powerUpsParent.AnchoredPosition;
+            powerUpsScale = powerUpsParent.LocalScale.X;
+        }
         HandRequirementsParent();
         if (IsActiveAndEnabled) SubscribePopUp();
     }
@@ -53,6 +59,7 @@ public sealed class UIGame : UIPage, IGameplayPage
         HandRequirementsParent();
         OnLevelStarted(LevelController.LevelCurrent);
         UILevelNumberText.Show(false);
+        if (cameraFraming != null) cameraFraming.Enabled = true;
         UIController.OnPageOpened(this);
         inGameSettings?.ShowPanel(false);
     }
@@ -60,6 +67,7 @@ public sealed class UIGame : UIPage, IGameplayPage
     public override void PlayHideAnimation()
     {
         UILevelNumberText.Hide(false);
+        if (cameraFraming != null) cameraFraming.Enabled = false;
         inGameSettings?.HidePanel(false);
         UIController.OnPageClosed(this);
     }
@@ -112,7 +120,8 @@ public sealed class UIGame : UIPage, IGameplayPage
     {
         if (powerUpsParent == null) return;
         powerUpsParent.AnchoredPosition = hasBanner ? new Vector2(powerUpsPosition.X, BANNER_POWER_UPS_Y) : powerUpsPosition;
-        powerUpsParent.LocalScale = new Vector3(hasBanner ? BANNER_POWER_UPS_SCALE : 1f);
+        var scale = powerUpsScale * (hasBanner ? BANNER_POWER_UPS_SCALE : 1f);
+        powerUpsParent.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     protected internal override void OnEnable() => SubscribePopUp();

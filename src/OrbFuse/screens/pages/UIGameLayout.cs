@@ -5,7 +5,8 @@ namespace Halvane;
 
 /// <summary>
 /// Builds the game page in code on a 720 x 1280 canvas: moves and level boxes and the "LEVEL n" label over the
-/// requirement row at the top, the power-up bar's place and the settings gear at the bottom, the quit pop-up and
+/// requirement row at the top, the field's band under them, the bottom row with the settings gear and the power-up
+/// bar's place, the quit pop-up and
 /// the layer of flying icons over everything.
 /// </summary>
 public static class UIGameLayout
@@ -14,10 +15,22 @@ public static class UIGameLayout
 
     private const float CELL_SCALE = 0.72f;
 
-    /// <summary>Bottom-left corner of the gear: left of the field, clear of the power-up bar under it.</summary>
+    /// <summary>Canvas units the header (counters, label, requirement row) takes at the top; the field starts under it.</summary>
+    public const float HEADER_HEIGHT = 178f;
+
+    /// <summary>The bottom row under the field: the gear at its left, the power-up bar to its right.</summary>
+    public const float BOTTOM_ROW_Y = 24f;
+    public const float BOTTOM_ROW_HEIGHT = 132f;
+
+    /// <summary>Bottom-left corner of the gear, centred in the bottom row.</summary>
     public const float GEAR_X = 20f;
-    public const float GEAR_Y = 214f;
+    public const float GEAR_Y = BOTTOM_ROW_Y + (BOTTOM_ROW_HEIGHT - GEAR_SIZE) / 2;
     public const float GEAR_SIZE = 96f;
+
+    /// <summary>The power-up bar is scaled down to the row's height and centred in the room right of the gear.</summary>
+    public const float POWER_UPS_SCALE = 0.86f;
+    private const float POWER_UPS_HEIGHT = 150f;
+    private const float POWER_UPS_X = (GEAR_X + GEAR_SIZE) / 2;
 
     /// <summary>Distance from the gear's centre up to its third button, the leave button.</summary>
     public const float EXIT_BUTTON_RISE = 328f;
@@ -33,7 +46,7 @@ public static class UIGameLayout
         var moves = CounterBox("Moves", page, new Vector2(0, 1), new Vector2(20, -24), "Moves", "Ходы");
         var level = CounterBox("Level", page, new Vector2(1, 1), new Vector2(-20, -24), "Level", "Уровень");
 
-        var label = UIBuild.Label("Level Label", page, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(380, 50), string.Format(UILevelNumberText.LEVEL_LABEL, 1), 36, Color.White, true);
+        var label = UIBuild.Label("Level Label", page, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(380, 50), UILevelNumberText.Format(1), 36, Color.White, true);
         label.SceneObject.AddComponent<UILevelNumberText>();
 
         var row = UIBuild.Rect("Requirements", page, new Vector2(0.5f, 1), new Vector2(0, -62), new Vector2(420, 150));
@@ -42,7 +55,8 @@ public static class UIGameLayout
         var resultImage = UIBuild.Image(UIBuild.Rect("Result Preview", page, new Vector2(0.5f, 1), new Vector2(0, -62), new Vector2(108, 108)), null, Color.White);
         resultImage.Enabled = false;
 
-        var powerUps = UIBuild.Rect("Power Ups", page, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(600, 150));
+        var powerUps = UIBuild.Rect("Power Ups", page, new Vector2(0.5f, 0), new Vector2(POWER_UPS_X, BOTTOM_ROW_Y + (BOTTOM_ROW_HEIGHT - POWER_UPS_HEIGHT * POWER_UPS_SCALE) / 2), new Vector2(600, POWER_UPS_HEIGHT));
+        powerUps.LocalScale = new Vector3(POWER_UPS_SCALE, POWER_UPS_SCALE, 1);
         var combo = UIBuild.Label("Combo", page, UIBuild.Centre, new Vector2(0, 120), new Vector2(400, 120), "", 80, new Color(1f, 0.85f, 0.3f, 0f), true);
 
         var game = canvas.SceneObject.AddComponent<UIGame>(ui =>
@@ -54,6 +68,12 @@ public static class UIGameLayout
             ui.comboText = combo;
             ui.powerUpsParent = powerUps;
         });
+        game.cameraFraming = canvas.SceneObject.AddComponent<FieldCameraFraming>(framing =>
+        {
+            framing.headerHeight = HEADER_HEIGHT;
+            framing.bottomRowHeight = BOTTOM_ROW_Y + BOTTOM_ROW_HEIGHT;
+        });
+        game.cameraFraming.Enabled = false;
         game.inGameSettings = SettingsGear(page, game);
         game.exitPopUp = QuitPopUp(page);
         var flying = UIBuild.Stretch("Flying Objects", page);

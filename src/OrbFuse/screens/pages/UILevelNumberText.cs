@@ -3,10 +3,11 @@ using Halvane.Platform;
 
 namespace Halvane;
 
-/// <summary>The "LEVEL n" label shared by the main menu and the game page; one instance, shown and hidden statically.</summary>
+/// <summary>The "LEVEL n" ("УРОВЕНЬ n") label shared by the main menu and the game page; one instance, shown and hidden statically.</summary>
 public sealed class UILevelNumberText : Component
 {
     public const string LEVEL_LABEL = "LEVEL {0}";
+    public const string LEVEL_LABEL_RU = "УРОВЕНЬ {0}";
 
     private const float SCALE_MULTIPLIER = 1.05f;
     private const float DURATION = 0.5f;
@@ -60,9 +61,24 @@ public sealed class UILevelNumberText : Component
 
     protected internal override void Start() => UpdateText();
 
-    protected internal override void OnEnable() => GameController.OnLevelChanged += UpdateText;
+    protected internal override void OnEnable()
+    {
+        GameController.OnLevelChanged += UpdateText;
+        LanguageManager.SwitchLangEvent += OnLanguageSwitched;
+        UpdateText();
+    }
 
-    protected internal override void OnDisable() => GameController.OnLevelChanged -= UpdateText;
+    protected internal override void OnDisable()
+    {
+        GameController.OnLevelChanged -= UpdateText;
+        LanguageManager.SwitchLangEvent -= OnLanguageSwitched;
+    }
+
+    /// <summary>The label in the current language for a one-based level number.</summary>
+    public static string Format(int levelNumber) =>
+        string.Format(LanguageManager.Language == "ru" ? LEVEL_LABEL_RU : LEVEL_LABEL, levelNumber);
+
+    private void OnLanguageSwitched(string language) => UpdateText();
 
     protected internal override void OnDestroy()
     {
@@ -74,6 +90,6 @@ public sealed class UILevelNumberText : Component
 
     private void UpdateText()
     {
-        if (text != null) text.Value = string.Format(LEVEL_LABEL, SaveController.LevelId + 1);
+        if (text != null) text.Value = Format(SaveController.LevelId + 1);
     }
 }

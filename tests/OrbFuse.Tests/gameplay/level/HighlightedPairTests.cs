@@ -1,5 +1,6 @@
 using System.Numerics;
 using Halvane.OrbFuse;
+using Halvane.Platform;
 
 namespace Halvane.Tests.Gameplay.Level;
 
@@ -90,5 +91,15 @@ public sealed class HighlightedPairTests : IDisposable
         Assert.False(Hint.IsActive);
         world.RunSeconds(11);
         Assert.False(Hint.IsActive);
+    }
+
+    [Fact]
+    public void ANewWorldForgetsTheLastFieldsHint()
+    {
+        var a = world.Spawn(Branch.Bones, 2, new Vector2(-2, 0));
+        var b = world.Spawn(Branch.Bones, 2, new Vector2(2, 0));
+        Hint.Activate(a, b);
+        using var next = new HeadlessHost();
+        Assert.Null(LevelBehavior.HighlightedPair);
     }
 }

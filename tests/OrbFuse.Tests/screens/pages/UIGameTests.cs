@@ -35,12 +35,24 @@ public sealed class UIGameTests : IDisposable
     [Fact]
     public void MovesLeftFollowTheTurnsAndTheLevelShowsOneBased()
     {
+        new SceneObject("Language").AddComponent<LanguageManager>().SetLanguage("en");
         for (var i = 0; i < 5; i++) LevelController.Turn++;
 
         Assert.Equal("15", page.movesLeft!.Value);
         Assert.Equal("1", page.levelText!.Value);
         Assert.Equal("LEVEL 1", UILevelNumberText.Shown);
         Assert.True(UILevelNumberText.IsDisplayed);
+    }
+
+    [Fact]
+    public void TheLevelLabelFollowsTheLanguage()
+    {
+        var language = new SceneObject("Language").AddComponent<LanguageManager>();
+
+        language.SetLanguage("ru");
+        Assert.Equal("УРОВЕНЬ 1", UILevelNumberText.Shown);
+        language.SetLanguage("en");
+        Assert.Equal("LEVEL 1", UILevelNumberText.Shown);
     }
 
     [Fact]
