@@ -27,6 +27,9 @@ public sealed class SceneObject
         ActiveInHierarchy = ComputeActiveInHierarchy();
     }
 
+    /// <summary>Bumped whenever any object gains or loses a component, so that views of component lists know to rebuild.</summary>
+    internal static long ComponentsStamp { get; private set; }
+
     public string Name { get; set; }
 
     public string Tag { get; set; } = "Untagged";
@@ -69,6 +72,7 @@ public sealed class SceneObject
         component.Attach(this);
         configure?.Invoke(component);
         components.Add(component);
+        ComponentsStamp++;
         if (ActiveInHierarchy) component.Activate();
         return component;
     }
@@ -190,7 +194,11 @@ public sealed class SceneObject
         else Scene.RemoveRoot(this);
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        ComponentsStamp++;
+    }
 
     private bool ComputeActiveInHierarchy() =>
         activeSelf && !IsDestroyed && (Transform.Parent == null ? Scene.IsLoaded : Transform.Parent.SceneObject.ActiveInHierarchy);

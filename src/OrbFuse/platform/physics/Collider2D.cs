@@ -18,6 +18,7 @@ public abstract class Collider2D : Component
 
     internal readonly int id = ++nextId;
     internal readonly List<Fixture> fixtures = new(1);
+    internal readonly ListenerCache listeners = new();
     internal PhysicsWorld? world;
     internal Rigidbody2D? attachedRigidbody;
     internal Body? body;

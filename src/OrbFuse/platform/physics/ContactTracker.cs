@@ -117,11 +117,11 @@ internal sealed class ContactTracker
     {
         if (pair.IsTrigger)
         {
-            if (ListenerScan.Has<ITriggerListener>(pair.A, pair.RigidbodyA) || ListenerScan.Has<ITriggerListener>(pair.B, pair.RigidbodyB))
+            if (ListenerScan.HasTrigger(pair.A, pair.RigidbodyA, kind) || ListenerScan.HasTrigger(pair.B, pair.RigidbodyB, kind))
                 events.Add(new PhysicsEvent(pair, kind, null, null));
             return;
         }
-        if (!ListenerScan.Has<ICollisionListener>(pair.A, pair.RigidbodyA) && !ListenerScan.Has<ICollisionListener>(pair.B, pair.RigidbodyB)) return;
+        if (!ListenerScan.HasCollision(pair.A, pair.RigidbodyA, kind) && !ListenerScan.HasCollision(pair.B, pair.RigidbodyB, kind)) return;
         if (kind == PhysicsEventKind.Exit)
         {
             var velocity = pair.CurrentVelocity;

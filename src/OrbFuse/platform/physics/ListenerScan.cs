@@ -6,70 +6,119 @@ namespace Halvane.Platform;
 /// </summary>
 internal static class ListenerScan
 {
-    public static bool Has<T>(Collider2D collider, Rigidbody2D? rigidbody) where T : class =>
-        HasOn<T>(collider.SceneObject) || (rigidbody != null && rigidbody.SceneObject != collider.SceneObject && HasOn<T>(rigidbody.SceneObject));
+    /// <summary>Some enabled listener of the collider implements the <paramref name="kind"/> callback.</summary>
+    public static bool HasTrigger(Collider2D collider, Rigidbody2D? rigidbody, PhysicsEventKind kind) =>
+        HasEnabled(collider.listeners.Triggers(collider.SceneObject), kind)
+        || (rigidbody != null && rigidbody.SceneObject != collider.SceneObject && HasEnabled(rigidbody.listeners.Triggers(rigidbody.SceneObject), kind));
+
+    public static bool HasCollision(Collider2D collider, Rigidbody2D? rigidbody, PhysicsEventKind kind) =>
+        HasEnabled(collider.listeners.Collisions(collider.SceneObject), kind)
+        || (rigidbody != null && rigidbody.SceneObject != collider.SceneObject && HasEnabled(rigidbody.listeners.Collisions(rigidbody.SceneObject), kind));
 
     public static void NotifyTrigger(Collider2D own, Rigidbody2D? rigidbody, Collider2D other, PhysicsEventKind kind)
     {
-        NotifyTriggerOn(own.SceneObject, other, kind);
-        if (rigidbody != null && rigidbody.SceneObject != own.SceneObject) NotifyTriggerOn(rigidbody.SceneObject, other, kind);
+        NotifyTriggerOn(own.listeners, own.SceneObject, other, kind);
+        if (rigidbody != null && rigidbody.SceneObject != own.SceneObject) NotifyTriggerOn(rigidbody.listeners, rigidbody.SceneObject, other, kind);
     }
 
     public static void NotifyCollision(Collider2D own, Rigidbody2D? rigidbody, Collision2D collision, PhysicsEventKind kind)
     {
-        NotifyCollisionOn(own.SceneObject, collision, kind);
-        if (rigidbody != null && rigidbody.SceneObject != own.SceneObject) NotifyCollisionOn(rigidbody.SceneObject, collision, kind);
+        NotifyCollisionOn(own.listeners, own.SceneObject, collision, kind);
+        if (rigidbody != null && rigidbody.SceneObject != own.SceneObject) NotifyCollisionOn(rigidbody.listeners, rigidbody.SceneObject, collision, kind);
     }
 
-    private static bool HasOn<T>(SceneObject sceneObject) where T : class
+    private static bool HasEnabled(List<ListenerCache.Entry> listeners, PhysicsEventKind kind)
     {
-        var components = sceneObject.components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is T && components[i].IsActiveAndEnabled) return true;
+        for (var i = 0; i < listeners.Count; i++)
+            if (listeners[i].Wants(kind) && listeners[i].Component.IsActiveAndEnabled) return true;
         return false;
     }
 
-    private static void NotifyTriggerOn(SceneObject sceneObject, Collider2D other, PhysicsEventKind kind)
+    /// <summary>
+    /// Calls the cached listeners; once a callback adds or removes a component, the rest of the object's
+    /// components are walked as they now stand, as a walk of the live list would.
+    /// </summary>
+    private static void NotifyTriggerOn(ListenerCache cache, SceneObject sceneObject, Collider2D other, PhysicsEventKind kind)
     {
-        var components = sceneObject.components;
-        for (var i = 0; i < components.Count; i++)
+        var listeners = cache.Triggers(sceneObject);
+        var stamp = SceneObject.ComponentsStamp;
+        for (var i = 0; i < listeners.Count; i++)
         {
-            if (components[i] is not ITriggerListener listener || !components[i].IsActiveAndEnabled) continue;
-            try
-            {
-                switch (kind)
-                {
-                    case PhysicsEventKind.Enter: listener.OnTriggerEnter(other); break;
-                    case PhysicsEventKind.Stay: listener.OnTriggerStay(other); break;
-                    default: listener.OnTriggerExit(other); break;
-                }
-            }
-            catch (Exception exception)
-            {
-                Log.Error($"{components[i].GetType().Name}.OnTrigger{kind} on '{sceneObject.Name}' threw: {exception}");
-            }
+            var entry = listeners[i];
+            if (!entry.Wants(kind) || !entry.Component.IsActiveAndEnabled) continue;
+            CallTrigger(sceneObject, entry.Component, (ITriggerListener)entry.Component, other, kind);
+            if (SceneObject.ComponentsStamp == stamp) continue;
+            WalkTriggers(sceneObject, entry.Index + 1, other, kind);
+            return;
         }
     }
 
-    private static void NotifyCollisionOn(SceneObject sceneObject, Collision2D collision, PhysicsEventKind kind)
+    private static void NotifyCollisionOn(ListenerCache cache, SceneObject sceneObject, Collision2D collision, PhysicsEventKind kind)
+    {
+        var listeners = cache.Collisions(sceneObject);
+        var stamp = SceneObject.ComponentsStamp;
+        for (var i = 0; i < listeners.Count; i++)
+        {
+            var entry = listeners[i];
+            if (!entry.Wants(kind) || !entry.Component.IsActiveAndEnabled) continue;
+            CallCollision(sceneObject, entry.Component, (ICollisionListener)entry.Component, collision, kind);
+            if (SceneObject.ComponentsStamp == stamp) continue;
+            WalkCollisions(sceneObject, entry.Index + 1, collision, kind);
+            return;
+        }
+    }
+
+    private static void WalkTriggers(SceneObject sceneObject, int from, Collider2D other, PhysicsEventKind kind)
     {
         var components = sceneObject.components;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = from; i < components.Count; i++)
         {
-            if (components[i] is not ICollisionListener listener || !components[i].IsActiveAndEnabled) continue;
-            try
+            if (components[i] is not ITriggerListener listener || !components[i].IsActiveAndEnabled || (ListenerKinds.TriggerMask(listener) & (1 << (int)kind)) == 0) continue;
+            CallTrigger(sceneObject, components[i], listener, other, kind);
+        }
+    }
+
+    private static void WalkCollisions(SceneObject sceneObject, int from, Collision2D collision, PhysicsEventKind kind)
+    {
+        var components = sceneObject.components;
+        for (var i = from; i < components.Count; i++)
+        {
+            if (components[i] is not ICollisionListener listener || !components[i].IsActiveAndEnabled || (ListenerKinds.CollisionMask(listener) & (1 << (int)kind)) == 0) continue;
+            CallCollision(sceneObject, components[i], listener, collision, kind);
+        }
+    }
+
+    private static void CallTrigger(SceneObject sceneObject, Component component, ITriggerListener listener, Collider2D other, PhysicsEventKind kind)
+    {
+        try
+        {
+            switch (kind)
             {
-                switch (kind)
-                {
-                    case PhysicsEventKind.Enter: listener.OnCollisionEnter(collision); break;
-                    case PhysicsEventKind.Stay: listener.OnCollisionStay(collision); break;
-                    default: listener.OnCollisionExit(collision); break;
-                }
+                case PhysicsEventKind.Enter: listener.OnTriggerEnter(other); break;
+                case PhysicsEventKind.Stay: listener.OnTriggerStay(other); break;
+                default: listener.OnTriggerExit(other); break;
             }
-            catch (Exception exception)
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"{component.GetType().Name}.OnTrigger{kind} on '{sceneObject.Name}' threw: {exception}");
+        }
+    }
+
+    private static void CallCollision(SceneObject sceneObject, Component component, ICollisionListener listener, Collision2D collision, PhysicsEventKind kind)
+    {
+        try
+        {
+            switch (kind)
             {
-                Log.Error($"{components[i].GetType().Name}.OnCollision{kind} on '{sceneObject.Name}' threw: {exception}");
+                case PhysicsEventKind.Enter: listener.OnCollisionEnter(collision); break;
+                case PhysicsEventKind.Stay: listener.OnCollisionStay(collision); break;
+                default: listener.OnCollisionExit(collision); break;
             }
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"{component.GetType().Name}.OnCollision{kind} on '{sceneObject.Name}' threw: {exception}");
         }
     }
 }

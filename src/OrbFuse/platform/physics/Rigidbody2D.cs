@@ -11,6 +11,7 @@ namespace Halvane.Platform;
 public sealed class Rigidbody2D : Component
 {
     internal readonly List<Collider2D> colliders = new();
+    internal readonly ListenerCache listeners = new();
     internal Body? body;
     internal PhysicsWorld? world;
     internal Vector2 syncedPosition;

@@ -71,8 +71,8 @@ public static class SettingsPanelBuilder
     {
         var buttons = new List<SettingsButtonBase>
         {
-            Toggle<SettingsSoundToggleButton>(gear, "Sound", SettingsIcons.Sound, (b, image) => (b.imageRef, b.activeSprite, b.disableSprite) = (image, SettingsIcons.On, SettingsIcons.Off)),
-            Toggle<SettingsVibrationToggleButton>(gear, "Vibration", SettingsIcons.Vibration, (b, image) => (b.imageRef, b.activeSprite, b.disableSprite) = (image, SettingsIcons.On, SettingsIcons.Off)),
+            Toggle<SettingsSoundToggleButton>(gear, "Sound", SettingsIcons.Sound),
+            Toggle<SettingsVibrationToggleButton>(gear, "Vibration", SettingsIcons.Vibration),
             Language(gear),
             ButtonFrame(gear, "Link", null, "→").SceneObject.AddComponent<SettingsLinkButton>(b => b.url = linkUrl),
         };
@@ -80,11 +80,11 @@ public static class SettingsPanelBuilder
         return buttons.Select(b => new SettingsButtonInfo { settingsButton = b }).ToArray();
     }
 
-    private static T Toggle<T>(RectTransform gear, string name, Sprite symbol, Action<T, Image> bind) where T : SettingsButtonBase, new()
+    private static T Toggle<T>(RectTransform gear, string name, Sprite symbol) where T : SettingsToggleButton, new()
     {
         var frame = ButtonFrame(gear, name, symbol);
         var image = frame.GetComponent<Image>()!;
-        return frame.SceneObject.AddComponent<T>(b => bind(b, image));
+        return frame.SceneObject.AddComponent<T>(b => (b.imageRef, b.activeSprite, b.disableSprite) = (image, SettingsIcons.On, SettingsIcons.Off));
     }
 
     private static SettingsLanguageButton Language(RectTransform gear)

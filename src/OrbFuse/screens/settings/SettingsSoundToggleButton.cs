@@ -1,36 +1,15 @@
-using Halvane.Platform;
-
 namespace Halvane;
 
 /// <summary>Sound on or off: kept in the profile and applied as the master volume.</summary>
-public sealed class SettingsSoundToggleButton : SettingsButtonBase
+public sealed class SettingsSoundToggleButton : SettingsToggleButton
 {
-    public Image? imageRef;
-    public Sprite? activeSprite;
-    public Sprite? disableSprite;
-    public bool isActive = true;
+    protected override bool ReadStored() => SavingManager.savesData.sound;
 
-    public override bool IsActive() => true;
-
-    public override void OnClick()
+    protected override void Store(bool on)
     {
-        isActive = !isActive;
-        SavingManager.savesData.sound = isActive;
+        SavingManager.savesData.sound = on;
         SavingManager.SaveData();
-        Apply();
-        PlayButtonSound();
     }
 
-    protected internal override void Awake()
-    {
-        base.Awake();
-        isActive = SavingManager.savesData.sound;
-        Apply();
-    }
-
-    private void Apply()
-    {
-        if (imageRef != null) imageRef.Sprite = isActive ? activeSprite : disableSprite;
-        AudioController.SetVolume(isActive ? 1f : 0f);
-    }
+    protected override void Apply(bool on) => AudioController.SetVolume(on ? 1f : 0f);
 }

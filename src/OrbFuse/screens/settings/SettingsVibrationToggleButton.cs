@@ -1,34 +1,9 @@
-using Halvane.Platform;
-
 namespace Halvane;
 
 /// <summary>Vibration on or off, as the audio controller keeps it.</summary>
-public sealed class SettingsVibrationToggleButton : SettingsButtonBase
+public sealed class SettingsVibrationToggleButton : SettingsToggleButton
 {
-    public Image? imageRef;
-    public Sprite? activeSprite;
-    public Sprite? disableSprite;
-    public bool isActive = true;
+    protected override bool ReadStored() => AudioController.IsVibrationEnabled();
 
-    public override bool IsActive() => true;
-
-    public override void OnClick()
-    {
-        isActive = !isActive;
-        ShowState();
-        AudioController.SetVibrationState(isActive);
-        PlayButtonSound();
-    }
-
-    protected internal override void Awake()
-    {
-        base.Awake();
-        isActive = AudioController.IsVibrationEnabled();
-        ShowState();
-    }
-
-    private void ShowState()
-    {
-        if (imageRef != null) imageRef.Sprite = isActive ? activeSprite : disableSprite;
-    }
+    protected override void Store(bool on) => AudioController.SetVibrationState(on);
 }

@@ -160,6 +160,23 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
+    public void TheVibrationButtonStartsFromTheStoredSwitchAndShowsEachFlip()
+    {
+        AudioController.SetVibrationState(false);
+        var on = new Sprite("On", Texture.FromPixels("On", 1, 1, new Color32[1]));
+        var off = new Sprite("Off", Texture.FromPixels("Off", 1, 1, new Color32[1]));
+        var root = new SceneObject("Settings", rect: true);
+        var image = new SceneObject("Picture", root.Transform, rect: true).AddComponent<Image>();
+        var vibration = Button<SettingsVibrationToggleButton>(root.Transform, b => (b.imageRef, b.activeSprite, b.disableSprite) = (image, on, off));
+        Assert.Same(off, image.Sprite);
+
+        vibration.OnClick();
+
+        Assert.True(AudioController.IsVibrationEnabled());
+        Assert.Same(on, image.Sprite);
+    }
+
+    [Fact]
     public void TheLanguageButtonOnARussianProfileSwitchesToEnglishAndThenShowsTheRussianFlag()
     {
         var manager = new SceneObject("Language").AddComponent<LanguageManager>();
