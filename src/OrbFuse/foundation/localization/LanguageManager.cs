@@ -26,7 +26,8 @@ public sealed class LanguageManager : Component
     public List<DynamicTextValues> DynamicTextValues = new();
     public bool LangEnable = true;
 
-    private static readonly Languages[] allLanguages = CreateTable();
+    // Its entries can be switched on and off, so every world gets a fresh table.
+    private static Languages[] allLanguages = CreateTable();
 
     static LanguageManager() => Engine.WorldStarting += ResetStatics;
 
@@ -133,6 +134,7 @@ public sealed class LanguageManager : Component
     private static void ResetStatics()
     {
         Instance = null;
+        allLanguages = CreateTable();
         Language = DEFAULT_LANGUAGE;
         LocalizationEnable = true;
         IsFirstLaunch = true;

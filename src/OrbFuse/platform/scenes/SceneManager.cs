@@ -46,25 +46,13 @@ public static class SceneManager
     }
 
     /// <summary>First component of type T on an active object of the loaded scenes, persistent scene first.</summary>
-    public static T? FindFirst<T>() where T : class
-    {
-        foreach (var scene in new[] { PersistentScene, ActiveScene })
-        {
-            foreach (var root in scene.Roots)
-            {
-                var found = root.GetComponentInChildren<T>();
-                if (found != null) return found;
-            }
-        }
-        return null;
-    }
+    public static T? FindFirst<T>() where T : class => FindFirstIn<T>(PersistentScene) ?? FindFirstIn<T>(ActiveScene);
 
     public static List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var results = new List<T>();
-        foreach (var scene in new[] { PersistentScene, ActiveScene })
-            foreach (var root in scene.Roots)
-                results.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+        CollectIn(PersistentScene, results, includeInactive);
+        CollectIn(ActiveScene, results, includeInactive);
         return results;
     }
 
@@ -100,11 +88,32 @@ public static class SceneManager
 
     internal static void BroadcastAll(Action<Component> action)
     {
-        foreach (var scene in new[] { PersistentScene, ActiveScene })
+        // Both scenes as they were when the broadcast began, even if a listener loads another.
+        var persistent = PersistentScene;
+        var active = ActiveScene;
+        BroadcastIn(persistent, action);
+        BroadcastIn(active, action);
+    }
+
+    private static T? FindFirstIn<T>(Scene scene) where T : class
+    {
+        foreach (var root in scene.Roots)
         {
-            var roots = scene.Roots.ToArray();
-            foreach (var root in roots) Broadcast(root, action);
+            var found = root.GetComponentInChildren<T>();
+            if (found != null) return found;
         }
+        return null;
+    }
+
+    private static void CollectIn<T>(Scene scene, List<T> results, bool includeInactive) where T : class
+    {
+        foreach (var root in scene.Roots) results.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+    }
+
+    private static void BroadcastIn(Scene scene, Action<Component> action)
+    {
+        var roots = scene.Roots.ToArray();
+        foreach (var root in roots) Broadcast(root, action);
     }
 
     private static void Broadcast(SceneObject sceneObject, Action<Component> action)

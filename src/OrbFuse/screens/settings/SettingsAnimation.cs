@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Numerics;
+using Halvane.Platform;
 
 namespace Halvane;
 
@@ -26,14 +28,36 @@ public abstract class SettingsAnimation
     {
     }
 
-    public abstract IEnumerator Show(AnimationCallback? callback);
+    /// <summary>Brings the taking-part buttons in one after another, then calls back when the last has arrived.</summary>
+    public IEnumerator Show(AnimationCallback? callback) => Walk(false, callback);
 
-    public abstract IEnumerator Hide(AnimationCallback? callback);
+    /// <summary>Takes the taking-part buttons away last to first, then calls back when the last has gone.</summary>
+    public IEnumerator Hide(AnimationCallback? callback) => Walk(true, callback);
+
+    /// <summary>Starts one button's entrance; the tween to wait for at the end, or none.</summary>
+    protected abstract TweenCase? ShowButton(SettingsButtonBase button, int index, Vector2 position);
+
+    /// <summary>Starts one button's exit; <paramref name="paced"/> false when it left at once and the next follows without a pause.</summary>
+    protected abstract TweenCase? HideButton(SettingsButtonBase button, int index, Vector2 position, out bool paced);
+
+    private IEnumerator Walk(bool hiding, AnimationCallback? callback)
+    {
+        yield return new WaitForSecondsRealtime(initialDelay);
+        TweenCase? last = null;
+        foreach (var (button, index, position) in TakingPart(hiding))
+        {
+            var paced = true;
+            last = (hiding ? HideButton(button, index, position, out paced) : ShowButton(button, index, position)) ?? last;
+            if (paced) yield return new WaitForSecondsRealtime(elementDelay);
+        }
+        yield return new WaitUntil(() => SettingsPanelBase.IsOver(last));
+        callback?.Invoke();
+    }
 
     /// <summary>The buttons that take part with their laid-out positions, first to last or last to first.</summary>
-    protected IEnumerable<(SettingsButtonBase Button, int Index, System.Numerics.Vector2 Position)> TakingPart(bool lastFirst)
+    protected IEnumerable<(SettingsButtonBase Button, int Index, Vector2 Position)> TakingPart(bool lastFirst)
     {
-        if (settingsPanel == null) return Array.Empty<(SettingsButtonBase, int, System.Numerics.Vector2)>();
+        if (settingsPanel == null) return Array.Empty<(SettingsButtonBase, int, Vector2)>();
         var positions = settingsPanel.ButtonPositions;
         return settingsPanel.TakingPart(lastFirst).Select(entry => (entry.Button, entry.Index, positions[entry.Index]));
     }

@@ -1,4 +1,4 @@
-using System.Collections;
+using System.Numerics;
 using Halvane.Platform;
 
 namespace Halvane;
@@ -23,45 +23,28 @@ public sealed class SettingsFadeAnimation : SettingsAnimation
         }
     }
 
-    public override IEnumerator Show(AnimationCallback? callback)
+    protected override TweenCase? ShowButton(SettingsButtonBase button, int index, Vector2 position)
     {
-        yield return new WaitForSecondsRealtime(initialDelay);
-        TweenCase? last = null;
-        foreach (var (button, i, position) in TakingPart(false))
-        {
-            button.RectTransform.AnchoredPosition = position;
-            button.SceneObject.SetActive(true);
-            var group = canvasGroups[i];
-            if (group != null)
-            {
-                group.Alpha = 0;
-                last = group.DOFade(1f, elementFadeDuration, unscaledTime: true).SetEasing(showEasing);
-            }
-            yield return new WaitForSecondsRealtime(elementDelay);
-        }
-        yield return new WaitUntil(() => SettingsPanelBase.IsOver(last));
-        callback?.Invoke();
+        button.RectTransform.AnchoredPosition = position;
+        button.SceneObject.SetActive(true);
+        var group = canvasGroups[index];
+        if (group == null) return null;
+        group.Alpha = 0;
+        return group.DOFade(1f, elementFadeDuration, unscaledTime: true).SetEasing(showEasing);
     }
 
-    public override IEnumerator Hide(AnimationCallback? callback)
+    protected override TweenCase? HideButton(SettingsButtonBase button, int index, Vector2 position, out bool paced)
     {
-        yield return new WaitForSecondsRealtime(initialDelay);
-        TweenCase? last = null;
-        foreach (var (button, i, _) in TakingPart(true))
+        var buttonObject = button.SceneObject;
+        var group = canvasGroups[index];
+        paced = group != null;
+        if (group == null)
         {
-            var buttonObject = button.SceneObject;
-            var group = canvasGroups[i];
-            if (group == null)
-            {
-                buttonObject.SetActive(false);
-                continue;
-            }
-            last = group.DOFade(0f, elementFadeDuration, unscaledTime: true)
-                .SetEasing(hideEasing)
-                .OnComplete(() => buttonObject.SetActive(false));
-            yield return new WaitForSecondsRealtime(elementDelay);
+            buttonObject.SetActive(false);
+            return null;
         }
-        yield return new WaitUntil(() => SettingsPanelBase.IsOver(last));
-        callback?.Invoke();
+        return group.DOFade(0f, elementFadeDuration, unscaledTime: true)
+            .SetEasing(hideEasing)
+            .OnComplete(() => buttonObject.SetActive(false));
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Halvane.Platform;
 
@@ -9,35 +8,20 @@ public sealed class SettingsScaleAnimation : SettingsAnimation
 {
     public float elementMovementDuration = 0.25f;
 
-    public override IEnumerator Show(AnimationCallback? callback)
+    protected override TweenCase? ShowButton(SettingsButtonBase button, int index, Vector2 position)
     {
-        yield return new WaitForSecondsRealtime(initialDelay);
-        TweenCase? last = null;
-        foreach (var (button, _, position) in TakingPart(false))
-        {
-            button.RectTransform.AnchoredPosition = position;
-            button.Transform.LocalScale = Vector3.Zero;
-            button.SceneObject.SetActive(true);
-            last = button.Transform.DOScale(1f, elementMovementDuration, unscaledTime: true).SetEasing(showEasing);
-            yield return new WaitForSecondsRealtime(elementDelay);
-        }
-        yield return new WaitUntil(() => SettingsPanelBase.IsOver(last));
-        callback?.Invoke();
+        button.RectTransform.AnchoredPosition = position;
+        button.Transform.LocalScale = Vector3.Zero;
+        button.SceneObject.SetActive(true);
+        return button.Transform.DOScale(1f, elementMovementDuration, unscaledTime: true).SetEasing(showEasing);
     }
 
-    public override IEnumerator Hide(AnimationCallback? callback)
+    protected override TweenCase? HideButton(SettingsButtonBase button, int index, Vector2 position, out bool paced)
     {
-        yield return new WaitForSecondsRealtime(initialDelay);
-        TweenCase? last = null;
-        foreach (var (button, _, _) in TakingPart(true))
-        {
-            var buttonObject = button.SceneObject;
-            last = button.Transform.DOScale(0f, elementMovementDuration, unscaledTime: true)
-                .SetEasing(hideEasing)
-                .OnComplete(() => buttonObject.SetActive(false));
-            yield return new WaitForSecondsRealtime(elementDelay);
-        }
-        yield return new WaitUntil(() => SettingsPanelBase.IsOver(last));
-        callback?.Invoke();
+        paced = true;
+        var buttonObject = button.SceneObject;
+        return button.Transform.DOScale(0f, elementMovementDuration, unscaledTime: true)
+            .SetEasing(hideEasing)
+            .OnComplete(() => buttonObject.SetActive(false));
     }
 }

@@ -32,6 +32,21 @@ public sealed class LanguageManagerTests : IDisposable
         Assert.Equal("hi", LanguageManager.AllLanguages[26].HiddenName);
     }
 
+    [Fact]
+    public void ALanguageSwitchedOnInOneWorldIsOffAgainInTheNext()
+    {
+        var manager = Manager();
+        manager.SetLanguage("en");
+        LanguageManager.AllLanguages[2].IsEnable = true;
+        manager.NextLanguage();
+        Assert.Equal("tr", LanguageManager.Language);
+
+        world.Restart();
+
+        Assert.False(LanguageManager.AllLanguages[2].IsEnable);
+        Assert.Equal(new[] { "ru", "en" }, LanguageManager.AllLanguages.Where(l => l.IsEnable).Select(l => l.HiddenName));
+    }
+
     [Theory]
     [InlineData("en", "fr", "fr")]
     [InlineData("ru", "xx", "ru")]
