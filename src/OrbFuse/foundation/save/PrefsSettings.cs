@@ -32,6 +32,9 @@ public sealed partial class PrefsSettings
 
     private static PrefsSettings? prefsSettings;
 
+    // The settings of a world are read from that world's preferences: a new world starts uninitialised.
+    static PrefsSettings() => Engine.WorldStarting += static () => prefsSettings = null;
+
     public SettingsContainer settings;
 
     public PrefsSettings(SettingsContainer settings) => this.settings = settings;
