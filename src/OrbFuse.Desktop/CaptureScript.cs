@@ -8,7 +8,7 @@ namespace Halvane.Desktop;
 /// Plays the first level by script for a look at it: aims one bubble of the closest equal pair at the other and
 /// holds the pull, lets go, and names the frames worth a screenshot (the aim with its arrow, the merge, the
 /// delivery flying to its cell, a second launch and the field after it, the win, the next level's settings
-/// column and its quit pop-up).
+/// column and its quit pop-up), then the pages around it (game over, menu, level and lives pop-ups, store, leaderboard).
 /// </summary>
 internal sealed class CaptureScript
 {
@@ -78,6 +78,35 @@ internal sealed class CaptureScript
         yield return "08-quit";
         foreach (var frame in Click(STAY_BUTTON)) yield return frame;
         for (var i = 0; i < 30; i++) yield return null;
+        foreach (var frame in OtherScreens()) yield return frame;
+    }
+
+    /// <summary>The pages around the level: game over, the menu with its pop-ups, the store and the leaderboard.</summary>
+    private static IEnumerable<string?> OtherScreens()
+    {
+        GameController.OnLevelFailed();
+        for (var i = 0; i < 90; i++) yield return null;
+        yield return "09-game-over";
+        UIController.GetPage<UIGameOver>()?.QuitInMenuButton();
+        for (var i = 0; i < 150; i++) yield return null;
+        yield return "10-menu";
+        var menu = UIController.GetPage<UIMainMenu>();
+        menu?.ShowLevelPopup(SaveController.LevelId);
+        for (var i = 0; i < 60; i++) yield return null;
+        yield return "11-level-pop-up";
+        menu?.levelPopUp?.ClosePanel();
+        for (var i = 0; i < 60; i++) yield return null;
+        menu?.ShowAddLivesPopup();
+        for (var i = 0; i < 60; i++) yield return null;
+        yield return "12-add-lives";
+        menu?.addLivesPanel?.Hide();
+        for (var i = 0; i < 60; i++) yield return null;
+        menu?.StoreButton();
+        for (var i = 0; i < 120; i++) yield return null;
+        yield return "13-store";
+        LeaderboardUI.Show();
+        for (var i = 0; i < 90; i++) yield return null;
+        yield return "14-leaderboard";
     }
 
     private IEnumerable<string?> Click(Vector2 screen)

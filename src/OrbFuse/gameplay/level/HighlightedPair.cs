@@ -7,7 +7,7 @@ public sealed class HighlightedPair
 {
     public const float HIGHLIGHT_DELAY = 10.0f;
 
-    private readonly int PARTICLE_HASH = ParticlesController.GetHash("Tutorial Highlight");
+    private static readonly int particleHash = ParticlesController.GetHash("Tutorial Highlight");
     private bool isActive;
     private ParticleCase? firstParticleCase;
     private ParticleCase? secondParticleCase;
@@ -57,8 +57,8 @@ public sealed class HighlightedPair
         if (isActive) Disable();
         this.bubble1 = bubble1;
         this.bubble2 = bubble2;
-        firstParticleCase = ParticlesController.PlayParticle(PARTICLE_HASH)?.SetPosition(bubble1.Transform.Position).SetTarget(bubble1.Transform, Vector3.Zero);
-        secondParticleCase = ParticlesController.PlayParticle(PARTICLE_HASH)?.SetPosition(bubble2.Transform.Position).SetTarget(bubble2.Transform, Vector3.Zero);
+        firstParticleCase = ParticlesController.PlayParticle(particleHash)?.SetPosition(bubble1.Transform.Position).SetTarget(bubble1.Transform, Vector3.Zero);
+        secondParticleCase = ParticlesController.PlayParticle(particleHash)?.SetPosition(bubble2.Transform.Position).SetTarget(bubble2.Transform, Vector3.Zero);
         isActive = true;
     }
 

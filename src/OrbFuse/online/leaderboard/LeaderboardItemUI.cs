@@ -11,6 +11,8 @@ public sealed class LeaderboardItemUI : Component
     public Text? scoreText;
     public Image? rankIcon;
     public Text? rankText;
+
+    private static readonly Color medalInk = new(0.16f, 0.13f, 0.22f);
     public Sprite? gold;
     public Sprite? silver;
     public Sprite? bronze;
@@ -51,6 +53,8 @@ public sealed class LeaderboardItemUI : Component
         if (rankText != null)
         {
             rankText.Value = rank.ToString(CultureInfo.InvariantCulture) + (russian ? " место" : " place");
+            // Dark on the bright medals, light on the row.
+            rankText.Color = rank is >= 1 and <= 3 && rankIcon is { Enabled: true } ? medalInk : Color.White;
             rankText.SceneObject.SetActive(true);
         }
         _ = LoadAvatarAsync(avatarUrl);

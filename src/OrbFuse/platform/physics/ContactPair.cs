@@ -23,6 +23,8 @@ internal sealed class ContactPair
         BodyB = bodyB;
         RigidbodyA = a.attachedRigidbody;
         RigidbodyB = b.attachedRigidbody;
+        ListenersA = new ListenerSide(a, RigidbodyA);
+        ListenersB = new ListenerSide(b, RigidbodyB);
         IsTrigger = isTrigger;
     }
 
@@ -39,6 +41,10 @@ internal sealed class ContactPair
     public Rigidbody2D? RigidbodyA { get; }
 
     public Rigidbody2D? RigidbodyB { get; }
+
+    public ListenerSide ListenersA { get; }
+
+    public ListenerSide ListenersB { get; }
 
     public bool IsTrigger { get; }
 

@@ -117,11 +117,11 @@ internal sealed class ContactTracker
     {
         if (pair.IsTrigger)
         {
-            if (ListenerScan.HasTrigger(pair.A, pair.RigidbodyA, kind) || ListenerScan.HasTrigger(pair.B, pair.RigidbodyB, kind))
+            if (ListenerScan.HasTrigger(pair.ListenersA, kind) || ListenerScan.HasTrigger(pair.ListenersB, kind))
                 events.Add(new PhysicsEvent(pair, kind, null, null));
             return;
         }
-        if (!ListenerScan.HasCollision(pair.A, pair.RigidbodyA, kind) && !ListenerScan.HasCollision(pair.B, pair.RigidbodyB, kind)) return;
+        if (!ListenerScan.HasCollision(pair.ListenersA, kind) && !ListenerScan.HasCollision(pair.ListenersB, kind)) return;
         if (kind == PhysicsEventKind.Exit)
         {
             var velocity = pair.CurrentVelocity;
@@ -166,11 +166,11 @@ internal sealed class ContactTracker
         var pair = e.Pair;
         if (pair.IsTrigger)
         {
-            ListenerScan.NotifyTrigger(pair.A, pair.RigidbodyA, pair.B, e.Kind);
-            ListenerScan.NotifyTrigger(pair.B, pair.RigidbodyB, pair.A, e.Kind);
+            ListenerScan.NotifyTrigger(pair.ListenersA, pair.B, e.Kind);
+            ListenerScan.NotifyTrigger(pair.ListenersB, pair.A, e.Kind);
             return;
         }
-        ListenerScan.NotifyCollision(pair.A, pair.RigidbodyA, e.SideA!, e.Kind);
-        ListenerScan.NotifyCollision(pair.B, pair.RigidbodyB, e.SideB!, e.Kind);
+        ListenerScan.NotifyCollision(pair.ListenersA, e.SideA!, e.Kind);
+        ListenerScan.NotifyCollision(pair.ListenersB, e.SideB!, e.Kind);
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Halvane.Platform;
 
 /// <summary>
@@ -12,16 +14,16 @@ internal sealed class ListenerCache
     private long stamp = -1;
 
     /// <summary>The trigger listeners of <paramref name="sceneObject"/> in component order.</summary>
-    public List<Entry> Triggers(SceneObject sceneObject)
+    public ReadOnlySpan<Entry> Triggers(SceneObject sceneObject)
     {
         Refresh(sceneObject);
-        return triggers;
+        return CollectionsMarshal.AsSpan(triggers);
     }
 
-    public List<Entry> Collisions(SceneObject sceneObject)
+    public ReadOnlySpan<Entry> Collisions(SceneObject sceneObject)
     {
         Refresh(sceneObject);
-        return collisions;
+        return CollectionsMarshal.AsSpan(collisions);
     }
 
     private void Refresh(SceneObject sceneObject)

@@ -6,45 +6,43 @@ namespace Halvane.Platform;
 /// </summary>
 internal static class ListenerScan
 {
-    /// <summary>Some enabled listener of the collider implements the <paramref name="kind"/> callback.</summary>
-    public static bool HasTrigger(Collider2D collider, Rigidbody2D? rigidbody, PhysicsEventKind kind) =>
-        HasEnabled(collider.listeners.Triggers(collider.SceneObject), kind)
-        || (rigidbody != null && rigidbody.SceneObject != collider.SceneObject && HasEnabled(rigidbody.listeners.Triggers(rigidbody.SceneObject), kind));
+    /// <summary>Some enabled listener of the side implements the <paramref name="kind"/> callback.</summary>
+    public static bool HasTrigger(in ListenerSide side, PhysicsEventKind kind) =>
+        HasEnabled(side.Own.Triggers(side.OwnObject), kind) || (side.Body != null && HasEnabled(side.Body.Triggers(side.BodyObject!), kind));
 
-    public static bool HasCollision(Collider2D collider, Rigidbody2D? rigidbody, PhysicsEventKind kind) =>
-        HasEnabled(collider.listeners.Collisions(collider.SceneObject), kind)
-        || (rigidbody != null && rigidbody.SceneObject != collider.SceneObject && HasEnabled(rigidbody.listeners.Collisions(rigidbody.SceneObject), kind));
+    public static bool HasCollision(in ListenerSide side, PhysicsEventKind kind) =>
+        HasEnabled(side.Own.Collisions(side.OwnObject), kind) || (side.Body != null && HasEnabled(side.Body.Collisions(side.BodyObject!), kind));
 
-    public static void NotifyTrigger(Collider2D own, Rigidbody2D? rigidbody, Collider2D other, PhysicsEventKind kind)
+    public static void NotifyTrigger(in ListenerSide side, Collider2D other, PhysicsEventKind kind)
     {
-        NotifyTriggerOn(own.listeners, own.SceneObject, other, kind);
-        if (rigidbody != null && rigidbody.SceneObject != own.SceneObject) NotifyTriggerOn(rigidbody.listeners, rigidbody.SceneObject, other, kind);
+        NotifyTriggerOn(side.Own, side.OwnObject, other, kind);
+        if (side.Body != null) NotifyTriggerOn(side.Body, side.BodyObject!, other, kind);
     }
 
-    public static void NotifyCollision(Collider2D own, Rigidbody2D? rigidbody, Collision2D collision, PhysicsEventKind kind)
+    public static void NotifyCollision(in ListenerSide side, Collision2D collision, PhysicsEventKind kind)
     {
-        NotifyCollisionOn(own.listeners, own.SceneObject, collision, kind);
-        if (rigidbody != null && rigidbody.SceneObject != own.SceneObject) NotifyCollisionOn(rigidbody.listeners, rigidbody.SceneObject, collision, kind);
+        NotifyCollisionOn(side.Own, side.OwnObject, collision, kind);
+        if (side.Body != null) NotifyCollisionOn(side.Body, side.BodyObject!, collision, kind);
     }
 
-    private static bool HasEnabled(List<ListenerCache.Entry> listeners, PhysicsEventKind kind)
+    private static bool HasEnabled(ReadOnlySpan<ListenerCache.Entry> listeners, PhysicsEventKind kind)
     {
-        for (var i = 0; i < listeners.Count; i++)
-            if (listeners[i].Wants(kind) && listeners[i].Component.IsActiveAndEnabled) return true;
+        foreach (ref readonly var entry in listeners)
+            if (entry.Wants(kind) && entry.Component.IsActiveAndEnabled) return true;
         return false;
     }
 
     /// <summary>
     /// Calls the cached listeners; once a callback adds or removes a component, the rest of the object's
-    /// components are walked as they now stand, as a walk of the live list would.
+    /// components are walked as they now stand, as a walk of the live list would (the cached list is not
+    /// read again then: it may have been rebuilt under the loop).
     /// </summary>
     private static void NotifyTriggerOn(ListenerCache cache, SceneObject sceneObject, Collider2D other, PhysicsEventKind kind)
     {
         var listeners = cache.Triggers(sceneObject);
         var stamp = SceneObject.ComponentsStamp;
-        for (var i = 0; i < listeners.Count; i++)
+        foreach (var entry in listeners)
         {
-            var entry = listeners[i];
             if (!entry.Wants(kind) || !entry.Component.IsActiveAndEnabled) continue;
             CallTrigger(sceneObject, entry.Component, (ITriggerListener)entry.Component, other, kind);
             if (SceneObject.ComponentsStamp == stamp) continue;
@@ -57,9 +55,8 @@ internal static class ListenerScan
     {
         var listeners = cache.Collisions(sceneObject);
         var stamp = SceneObject.ComponentsStamp;
-        for (var i = 0; i < listeners.Count; i++)
+        foreach (var entry in listeners)
         {
-            var entry = listeners[i];
             if (!entry.Wants(kind) || !entry.Component.IsActiveAndEnabled) continue;
             CallCollision(sceneObject, entry.Component, (ICollisionListener)entry.Component, collision, kind);
             if (SceneObject.ComponentsStamp == stamp) continue;

@@ -27,7 +27,7 @@ public sealed class UIIAPStore : UIPage
         var canvas = UIBuild.Canvas("Store Page", 40, parent);
         var root = canvas.RectTransform;
         UIBuild.Image(UIBuild.Stretch("Backdrop", root), null, new Color(0.12f, 0.1f, 0.22f, 0.96f), true);
-        UIBuild.Label("Title", root, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(500, 90), "STORE", 60, Color.White, true);
+        TwoLanguageText.Set(UIBuild.Label("Title", root, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(500, 90), "STORE", 60, Color.White, true), "МАГАЗИН", "STORE");
         var close = UIBuild.Button("Close", root, new Vector2(1f, 1f), new Vector2(-30, -40), new Vector2(90, 90), new Color(0.85f, 0.3f, 0.35f), "X", 44);
         var counter = UIBuild.Rect("Coins", root, new Vector2(0f, 1f), new Vector2(30, -50), new Vector2(220, 70));
         var coinsText = UIBuild.Text(counter, "0", 40, Color.White, TextAnchor.MiddleLeft, true);
@@ -118,7 +118,7 @@ public sealed class UIIAPStore : UIPage
 
     private static void StarterPack(RectTransform list)
     {
-        var (card, button) = Card(list, "Starter Pack", "STARTER PACK", 260, "$1.99", "orbfuse.starter");
+        var (card, button) = Card(list, "Starter Pack", "НАБОР НОВИЧКА", "STARTER PACK", 260, "$1.99", "orbfuse.starter");
         var lives = UIBuild.Label("Lives", card, new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(150, 60), string.Empty, 34, Color.White, true);
         var powerUps = UIBuild.Label("Power Ups", card, new Vector2(0f, 0.5f), new Vector2(200, 0), new Vector2(150, 60), string.Empty, 34, Color.White, true);
         var coins = UIBuild.Label("Coins", card, new Vector2(0f, 0.5f), new Vector2(30, -60), new Vector2(220, 60), string.Empty, 34, Color.White, true);
@@ -139,7 +139,7 @@ public sealed class UIIAPStore : UIPage
 
     private static void PowerUpsPack(RectTransform list)
     {
-        var (card, button) = Card(list, "Power Ups Pack", "POWER-UPS", 200, "$2.49", "orbfuse.powerups");
+        var (card, button) = Card(list, "Power Ups Pack", "УСИЛИТЕЛИ", "POWER-UPS", 200, "$2.49", "orbfuse.powerups");
         var deals = new List<PowerUpsOffer.PowerUpDeal>();
         var kinds = Enum.GetValues<PUType>();
         for (var i = 0; i < kinds.Length; i++)
@@ -158,7 +158,7 @@ public sealed class UIIAPStore : UIPage
 
     private static void Gold(RectTransform list, ProductKeyType key, string id, int amount, string price)
     {
-        var (card, button) = Card(list, key.ToString(), "COINS", 150, price, id);
+        var (card, button) = Card(list, key.ToString(), "МОНЕТЫ", "COINS", 150, price, id);
         var text = UIBuild.Label("Amount", card, new Vector2(0f, 0.5f), new Vector2(30, -15), new Vector2(250, 60), string.Empty, 40, Color.White, true);
         card.SceneObject.AddComponent<CurrencyOffer>(offer =>
         {
@@ -170,10 +170,10 @@ public sealed class UIIAPStore : UIPage
         });
     }
 
-    private static (RectTransform card, IAPButton button) Card(RectTransform list, string name, string title, float height, string price, string id)
+    private static (RectTransform card, IAPButton button) Card(RectTransform list, string name, string russianTitle, string title, float height, string price, string id)
     {
         var card = UIBuild.Panel(name, list, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(620, height), offerColor).RectTransform;
-        UIBuild.Label("Title", card, new Vector2(0f, 1f), new Vector2(30, -15), new Vector2(360, 50), title, 32, Color.White, true);
+        TwoLanguageText.Set(UIBuild.Label("Title", card, new Vector2(0f, 1f), new Vector2(30, -15), new Vector2(360, 50), title, 32, Color.White, true), russianTitle, title);
         var buy = UIBuild.Button("Buy", card, new Vector2(1f, 0.5f), new Vector2(-25, 0), new Vector2(180, 80), buyColor, string.Empty, 34);
         var loading = UIBuild.Label("Loading", buy.Transform, UIBuild.Centre, Vector2.Zero, new Vector2(160, 60), "...", 34, Color.White, true);
         loading.SceneObject.SetActive(false);
