@@ -17,8 +17,8 @@ public static class WallEdges
     /// </summary>
     public readonly record struct Segment(Vector2 From, Vector2 To, Vector2 Inward, bool ExtendFrom, bool ExtendTo);
 
-    /// <param name="reach">How far into the walls a strip along the segments goes: ends are lengthened only where that stays inside a wall.</param>
-    public static Segment[] Exposed(IReadOnlyList<Vector2[]> walls, float reach = 0f)
+    /// <param name="closeCorners">Marks the ends that meet another segment in a square hollow corner.</param>
+    public static Segment[] Exposed(IReadOnlyList<Vector2[]> walls, bool closeCorners = false)
     {
         var result = new List<Segment>();
         var covered = new List<(float From, float To)>();
@@ -44,25 +44,35 @@ public static class WallEdges
                 AddOpenStretches(result, covered, a, b, length, inward);
             }
         }
-        if (reach <= 0) return result.ToArray();
+        if (!closeCorners) return result.ToArray();
         for (var i = 0; i < result.Count; i++)
         {
             var segment = result[i];
-            var along = Vector2.Normalize(segment.To - segment.From) * reach;
-            var depth = segment.Inward * (reach / 2);
             result[i] = segment with
             {
-                ExtendFrom = InsideAny(walls, segment.From - along + depth),
-                ExtendTo = InsideAny(walls, segment.To + along + depth),
+                ExtendFrom = MeetsSquarely(result, i, segment.From),
+                ExtendTo = MeetsSquarely(result, i, segment.To),
             };
         }
         return result.ToArray();
     }
 
-    private static bool InsideAny(IReadOnlyList<Vector2[]> walls, Vector2 point)
+    /// <summary>
+    /// A square hollow corner: another open segment ends at <paramref name="end"/> across this one. Two strips
+    /// lengthened there close the corner; at a shallower join they would poke out, so they stay as they are.
+    /// </summary>
+    private static bool MeetsSquarely(List<Segment> segments, int index, Vector2 end)
     {
-        foreach (var wall in walls)
-            if (wall.Length >= 3 && Clip(wall, point, point, out _, out _)) return true;
+        const float JOIN_DISTANCE = 0.01f;
+        const float SQUARE_COSINE = 0.3f;
+        var direction = Vector2.Normalize(segments[index].To - segments[index].From);
+        for (var j = 0; j < segments.Count; j++)
+        {
+            if (j == index) continue;
+            var other = segments[j];
+            if (Vector2.Distance(other.From, end) > JOIN_DISTANCE && Vector2.Distance(other.To, end) > JOIN_DISTANCE) continue;
+            if (MathF.Abs(Vector2.Dot(direction, Vector2.Normalize(other.To - other.From))) < SQUARE_COSINE) return true;
+        }
         return false;
     }
 

@@ -38,7 +38,7 @@ public sealed class WallsRenderer : Component, IRenderable
         if (!ReferenceEquals(edgesOf, walls))
         {
             edgesOf = walls;
-            edges = WallEdges.Exposed(walls, SHADE_WIDTH);
+            edges = WallEdges.Exposed(walls, closeCorners: true);
         }
         if (edges.Length == 0) return;
         DrawBands(drawList, camera, SHADE_WIDTH, shadeColor);

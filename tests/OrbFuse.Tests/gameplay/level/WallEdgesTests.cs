@@ -30,6 +30,19 @@ public sealed class WallEdgesTests
     }
 
     [Fact]
+    public void OnlySquareHollowCornersAreClosed()
+    {
+        var corner = new[] { new Vector2(-1, -1), new Vector2(0, -1), new Vector2(-1, 0) };
+
+        var square = WallEdges.Exposed(frame, closeCorners: true);
+        var sloped = WallEdges.Exposed(frame.Append(corner).ToList(), closeCorners: true);
+
+        Assert.All(square, e => Assert.True(e.ExtendFrom && e.ExtendTo));
+        var slope = Assert.Single(sloped, e => e.From.X != e.To.X && e.From.Y != e.To.Y);
+        Assert.False(slope.ExtendFrom || slope.ExtendTo);
+    }
+
+    [Fact]
     public void ACornerPieceHidesTheSidesUnderItAndShowsItsSlope()
     {
         var corner = new[] { new Vector2(-1, -1), new Vector2(0, -1), new Vector2(-1, 0) };
