@@ -44,16 +44,27 @@ internal static class AudioPreferences
         TryUse(() => PrefsSettings.SetBool(PrefsSettings.Key.Vibration, value));
     }
 
+    // Every sound reads the volume, so the missing settings are checked for rather than thrown and caught each time.
     private static void TryUse(Action action)
     {
+        if (!PrefsSettings.IsInitialised)
+        {
+            WarnOnce(PrefsSettings.NOT_INITIALISED_ERROR_MESSAGE);
+            return;
+        }
         try
         {
             action();
         }
         catch (InvalidOperationException exception)
         {
-            if (!warned) Log.Warning($"[AudioController]: Preference settings are not loaded ({exception.Message}); volume and vibration are kept for this run only.");
-            warned = true;
+            WarnOnce(exception.Message);
         }
+    }
+
+    private static void WarnOnce(string reason)
+    {
+        if (!warned) Log.Warning($"[AudioController]: Preference settings are not loaded ({reason}); volume and vibration are kept for this run only.");
+        warned = true;
     }
 }

@@ -29,8 +29,12 @@ public sealed partial class PrefsSettings
 
     public const string PREFS_PREFIX = "settings_";
     public const string INCORRECT_TYPE_ERROR_MESSAGE = "Incorrect settings type";
+    public const string NOT_INITIALISED_ERROR_MESSAGE = "Preference settings are used before they were initialised.";
 
     private static PrefsSettings? prefsSettings;
+
+    // The settings of a world are read from that world's preferences: a new world starts uninitialised.
+    static PrefsSettings() => Engine.WorldStarting += static () => prefsSettings = null;
 
     public SettingsContainer settings;
 
@@ -45,8 +49,11 @@ public sealed partial class PrefsSettings
         return new PrefsSettings(container);
     }
 
+    /// <summary>Whether this world's settings were initialised; before that every read and write throws.</summary>
+    public static bool IsInitialised => prefsSettings != null;
+
     private static SettingsContainer Settings =>
-        (prefsSettings ?? throw new InvalidOperationException("Preference settings are used before they were initialised.")).settings;
+        (prefsSettings ?? throw new InvalidOperationException(NOT_INITIALISED_ERROR_MESSAGE)).settings;
 
     public void Initialise()
     {

@@ -43,11 +43,5 @@ public static class FieldParticles
         emitter.endColor = colour.WithAlpha(0f);
     }));
 
-    private static ObjectTemplate Emitter(string name, Action<ParticleEmitter> configure) =>
-        new(name + " Particle", parent =>
-        {
-            var sceneObject = new SceneObject(name + " Particle", parent);
-            sceneObject.AddComponent(configure);
-            return sceneObject;
-        });
+    private static ObjectTemplate Emitter(string name, Action<ParticleEmitter> configure) => ParticleEffects.Emitter(name + " Particle", configure);
 }

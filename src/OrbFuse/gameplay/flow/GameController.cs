@@ -180,7 +180,7 @@ public sealed class GameController : Component
         CompleteFirstSession();
         LevelController.CloseLevel();
         // The map sizes itself from the camera: it needs the menu's framing back first.
-        FieldCameraFraming.Restore();
+        FieldCameraFraming.Release();
         instance?.mapBehavior?.Init();
         hideGamePage(null);
         UIController.ShowPage<UIMainMenu>();

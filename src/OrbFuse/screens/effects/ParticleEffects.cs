@@ -33,7 +33,8 @@ public static class ParticleEffects
         })),
     };
 
-    private static ObjectTemplate Emitter(string name, Action<ParticleEmitter> configure) =>
+    /// <summary>The template of an effect: one object named <paramref name="name"/> holding an emitter set up by <paramref name="configure"/>.</summary>
+    public static ObjectTemplate Emitter(string name, Action<ParticleEmitter> configure) =>
         new(name, parent =>
         {
             var sceneObject = new SceneObject(name, parent);

@@ -4,7 +4,8 @@ using Halvane.Platform;
 namespace Halvane;
 
 /// <summary>
-/// While the game page is up, frames the main camera so that the field's inside, with a rim of its walls, fills the
+/// From the game page's first show until the level is closed (the result pages still show the field behind them),
+/// frames the main camera so that the field's inside, with a rim of its walls, fills the
 /// band between the page's header and its bottom row; the menu's map gets the plain camera back.
 /// The band follows the camera's viewport, so a banner's inset keeps working.
 /// </summary>
@@ -22,7 +23,18 @@ public sealed class FieldCameraFraming : Component
     public float headerHeight;
     public float bottomRowHeight;
 
+    private static FieldCameraFraming? active;
+
     private Canvas? canvas;
+
+    static FieldCameraFraming() => Engine.WorldStarting += static () => active = null;
+
+    /// <summary>Back to the menu: stops framing and gives the map its camera.</summary>
+    public static void Release()
+    {
+        if (active != null) active.Enabled = false;
+        Restore();
+    }
 
     /// <summary>Puts the camera back as the map expects it.</summary>
     public static void Restore()
@@ -61,5 +73,11 @@ public sealed class FieldCameraFraming : Component
         if (camera != null) Frame(camera, canvas != null && canvas.ScaleFactor > 0 ? canvas.ScaleFactor : Screen.Width / (float)Screen.REFERENCE_WIDTH);
     }
 
-    protected internal override void OnDisable() => Restore();
+    protected internal override void OnEnable() => active = this;
+
+    protected internal override void OnDisable()
+    {
+        if (active == this) active = null;
+        Restore();
+    }
 }

@@ -33,6 +33,7 @@ public sealed class UIComplete : UIPage
     private readonly int coinsHash = FloatingCloud.StringToHash(COINS_CLOUD);
     private int currentReward;
     private int uncreditedReward;
+    private bool isVideoRequested;
     private TweenCase? countCase;
     private TweenCase? closeCase;
 
@@ -55,6 +56,7 @@ public sealed class UIComplete : UIPage
         rewardLabel?.Hide(1.1f, 0.5f, immediately: true);
         multiplyRewardButtonFade?.Hide(0.4f, immediately: true);
         if (multiplyRewardButton != null) multiplyRewardButton.Interactable = true;
+        isVideoRequested = false;
         noThanksButtonText?.Hide(0.4f, immediately: true);
         if (noThanksButton != null) noThanksButton.Interactable = false;
         continueButtonFade?.Hide(0.3f, immediately: true);
@@ -103,10 +105,12 @@ public sealed class UIComplete : UIPage
         });
     }
 
+    /// <summary>One video per page: a press while one is out would pay its extra a second time.</summary>
     public void MultiplyRewardButton()
     {
+        if (isVideoRequested) return;
         AudioController.PlaySound(AudioController.Sounds.buttonSound);
-        RewardedVideo.ShowRewardBasedVideo(OnMultiplyAdFinished);
+        isVideoRequested = RewardedVideo.ShowRewardBasedVideo(OnMultiplyAdFinished);
     }
 
     public void ShowRewardLabel(float rewardAmounts, bool immediately, float duration, Action? onComplted)

@@ -67,7 +67,6 @@ public sealed class UIGame : UIPage, IGameplayPage
     public override void PlayHideAnimation()
     {
         UILevelNumberText.Hide(false);
-        if (cameraFraming != null) cameraFraming.Enabled = false;
         inGameSettings?.HidePanel(false);
         UIController.OnPageClosed(this);
     }

@@ -11,6 +11,7 @@ public sealed class UIIAPStore : UIPage
 {
     private static readonly Color offerColor = new(0.3f, 0.26f, 0.5f);
     private static readonly Color buyColor = new(0.3f, 0.75f, 0.35f);
+    private static readonly Color captionColor = new(0.82f, 0.8f, 0.95f);
 
     public VerticalLayoutGroup? layout;
     public RectTransform? content;
@@ -29,7 +30,8 @@ public sealed class UIIAPStore : UIPage
         UIBuild.Image(UIBuild.Stretch("Backdrop", root), null, new Color(0.12f, 0.1f, 0.22f, 0.96f), true);
         TwoLanguageText.Set(UIBuild.Label("Title", root, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(500, 90), "STORE", 60, Color.White, true), "МАГАЗИН", "STORE");
         var close = UIBuild.Button("Close", root, new Vector2(1f, 1f), new Vector2(-30, -40), new Vector2(90, 90), new Color(0.85f, 0.3f, 0.35f), "X", 44);
-        var counter = UIBuild.Rect("Coins", root, new Vector2(0f, 1f), new Vector2(30, -50), new Vector2(220, 70));
+        UIBuild.Image(UIBuild.Rect("Coin", root, new Vector2(0f, 1f), new Vector2(30, -50), new Vector2(64, 64)), CoinIcon.Sprite, Color.White);
+        var counter = UIBuild.Rect("Coins", root, new Vector2(0f, 1f), new Vector2(106, -50), new Vector2(200, 70));
         var coinsText = UIBuild.Text(counter, "0", 40, Color.White, TextAnchor.MiddleLeft, true);
         var coins = counter.SceneObject.AddComponent<CurrencyUIPanelSimple>(panel =>
         {
@@ -119,9 +121,9 @@ public sealed class UIIAPStore : UIPage
     private static void StarterPack(RectTransform list)
     {
         var (card, button) = Card(list, "Starter Pack", "НАБОР НОВИЧКА", "STARTER PACK", 260, "$1.99", "orbfuse.starter");
-        var lives = UIBuild.Label("Lives", card, new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(150, 60), string.Empty, 34, Color.White, true);
-        var powerUps = UIBuild.Label("Power Ups", card, new Vector2(0f, 0.5f), new Vector2(200, 0), new Vector2(150, 60), string.Empty, 34, Color.White, true);
-        var coins = UIBuild.Label("Coins", card, new Vector2(0f, 0.5f), new Vector2(30, -60), new Vector2(220, 60), string.Empty, 34, Color.White, true);
+        var lives = PackColumn(card, "Lives", 30, "Жизни \u221E", "Lives \u221E");
+        var powerUps = PackColumn(card, "Power Ups", 150, "Усилители", "Power-ups");
+        var coins = PackColumn(card, "Coins", 270, "Монеты", "Coins");
         card.SceneObject.AddComponent<StartedPackOffer>(offer =>
         {
             offer.id = "orbfuse.starter";
@@ -159,7 +161,8 @@ public sealed class UIIAPStore : UIPage
     private static void Gold(RectTransform list, ProductKeyType key, string id, int amount, string price)
     {
         var (card, button) = Card(list, key.ToString(), "МОНЕТЫ", "COINS", 150, price, id);
-        var text = UIBuild.Label("Amount", card, new Vector2(0f, 0.5f), new Vector2(30, -15), new Vector2(250, 60), string.Empty, 40, Color.White, true);
+        UIBuild.Image(UIBuild.Rect("Coin", card, new Vector2(0f, 0.5f), new Vector2(40, -15), new Vector2(56, 56)), CoinIcon.Sprite, Color.White);
+        var text = UIBuild.Label("Amount", card, new Vector2(0f, 0.5f), new Vector2(106, -15), new Vector2(200, 60), string.Empty, 40, Color.White, true);
         card.SceneObject.AddComponent<CurrencyOffer>(offer =>
         {
             offer.id = id;
@@ -168,6 +171,14 @@ public sealed class UIIAPStore : UIPage
             offer.coinsAmount = amount;
             offer.currencyAmountText = text;
         });
+    }
+
+    /// <summary>One part of the starter pack: a small caption over its amount; returns the amount.</summary>
+    private static Text PackColumn(RectTransform card, string name, float x, string russian, string english)
+    {
+        var caption = UIBuild.Label(name + " Caption", card, new Vector2(0f, 0.5f), new Vector2(x, 20), new Vector2(116, 40), english, 24, captionColor);
+        TwoLanguageText.Set(caption, russian, english);
+        return UIBuild.Label(name, card, new Vector2(0f, 0.5f), new Vector2(x, -30), new Vector2(116, 60), string.Empty, 36, Color.White, true);
     }
 
     private static (RectTransform card, IAPButton button) Card(RectTransform list, string name, string russianTitle, string title, float height, string price, string id)

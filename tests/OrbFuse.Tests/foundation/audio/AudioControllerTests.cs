@@ -33,6 +33,21 @@ public sealed class AudioControllerTests : IDisposable
     }
 
     [Fact]
+    public void WithoutPreferenceSettingsTheVolumeLivesInMemoryAndTheGapIsLoggedOnce()
+    {
+        world.Restart();
+        target = new SceneObject("start-up");
+        Start();
+
+        AudioController.SetVolume(0.5f);
+        AudioController.PlaySound(shortClip);
+        AudioController.PlaySound(shortClip);
+
+        Assert.Equal(0.5f, Backend.RecentPlays[^1].Volume);
+        Assert.Single(log.Warnings, w => w.Contains(PrefsSettings.NOT_INITIALISED_ERROR_MESSAGE, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AFifthSourceJoinsThePoolWhenAllFourPlayAndStays()
     {
         var controller = Start();

@@ -36,6 +36,17 @@ public sealed class PrefsSettingsTests : IDisposable
     }
 
     [Fact]
+    public void ANewWorldDoesNotAnswerWithTheLastWorldsSettings()
+    {
+        StartGame();
+        PrefsSettings.SetFloat(Key.Volume, 0.25f);
+
+        world.Restart();
+
+        Assert.Throws<InvalidOperationException>(() => PrefsSettings.GetFloat(Key.Volume));
+    }
+
+    [Fact]
     public void ChangedSettingsAreStoredAndReadAtTheNextStart()
     {
         StartGame();

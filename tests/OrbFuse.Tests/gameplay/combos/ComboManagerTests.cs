@@ -13,10 +13,7 @@ public sealed class ComboManagerTests : IDisposable
 
     public ComboManagerTests()
     {
-        world.Start(0);
-        world.RunSeconds(0.3);
-        foreach (var bubble in world.Bubbles.ToList()) bubble.Pop();
-        LevelController.Level!.SpawnQueue.Clear();
+        world.StartEmpty(0, 0.3);
         combos = world.Field.GetComponent<ComboManager>()!;
     }
 

@@ -11,6 +11,7 @@ public sealed class GameFlowTests : IDisposable
     public void Dispose()
     {
         CloudSaveChoice.IsPending = static () => false;
+        RewardedVideo.ShowRewardBasedVideo = static _ => false;
         world.Dispose();
     }
 
@@ -66,6 +67,30 @@ public sealed class GameFlowTests : IDisposable
 
         Win(0);
         Assert.Equal((int)(reward * 0.3f), GameWorld.Complete.CurrentReward);
+    }
+
+    [Fact]
+    public void ASecondMultiplyPressWhileTheVideoIsOutAsksForNoSecondVideoAndTheExtraIsPaidOnce()
+    {
+        world.Launch();
+        var coins = CurrenciesController.Get(CurrencyType.Coin);
+        var asked = new List<SimpleBoolCallback>();
+        RewardedVideo.ShowRewardBasedVideo = done =>
+        {
+            asked.Add(done);
+            return true;
+        };
+        Win(0);
+        world.Seconds(3);
+        var reward = GameWorld.Complete.CurrentReward;
+
+        GameWorld.Complete.MultiplyRewardButton();
+        GameWorld.Complete.MultiplyRewardButton();
+        foreach (var done in asked.ToList()) done(true);
+        world.Seconds(3);
+
+        Assert.Single(asked);
+        Assert.Equal(coins + reward * (1 + UIComplete.MULTIPLIER), CurrenciesController.Get(CurrencyType.Coin));
     }
 
     [Fact]

@@ -11,10 +11,7 @@ public sealed class FieldZoneTests : IDisposable
 
     public FieldZoneTests()
     {
-        world.Start(0);
-        world.RunSeconds(0.3);
-        foreach (var bubble in world.Bubbles.ToList()) bubble.Pop();
-        LevelController.Level!.SpawnQueue.Clear();
+        world.StartEmpty(0, 0.3);
     }
 
     public void Dispose() => world.Dispose();

@@ -45,6 +45,18 @@ public sealed class FieldWorld : IDisposable
         LevelController.LoadLevel(levelId);
     }
 
+    /// <summary>
+    /// Starts <paramref name="levelId"/>, lets its first bubbles come in for <paramref name="settleSeconds"/>, then
+    /// pops them and drops what was left to spawn: the field holds only what a test puts there.
+    /// </summary>
+    public void StartEmpty(int levelId, double settleSeconds)
+    {
+        Start(levelId);
+        RunSeconds(settleSeconds);
+        foreach (var bubble in Bubbles.ToList()) bubble.Pop();
+        LevelController.Level!.SpawnQueue.Clear();
+    }
+
     public void RunSeconds(double seconds) => Host.RunSeconds(seconds);
 
     public void Frame() => Host.Frame();

@@ -11,11 +11,7 @@ public sealed class HighlightedPairTests : IDisposable
     public HighlightedPairTests()
     {
         world = new FieldWorld(TestContent.Database(TestContent.Level(0, 20, new Requirement(Branch.Bat, 1, 3))));
-        world.Start(0);
-        world.RunSeconds(0.5);
-        foreach (var bubble in world.Bubbles.ToList()) bubble.Pop();
-        // Nothing left to spawn: the field holds only what a test puts there.
-        LevelController.Level!.SpawnQueue.Clear();
+        world.StartEmpty(0, 0.5);
     }
 
     public void Dispose() => world.Dispose();

@@ -31,9 +31,9 @@ public sealed class LayoutAndImageTests : IDisposable
 
         layout.Rebuild();
 
-        AssertRect(new RectF(10, 420, 270, 50), children[0].WorldRect());
-        AssertRect(new RectF(10, 315, 270, 100), children[1].WorldRect());
-        AssertRect(new RectF(10, 240, 270, 70), children[2].WorldRect());
+        RectAssert.Equal(new RectF(10, 420, 270, 50), children[0].WorldRect());
+        RectAssert.Equal(new RectF(10, 315, 270, 100), children[1].WorldRect());
+        RectAssert.Equal(new RectF(10, 240, 270, 70), children[2].WorldRect());
         Assert.Equal(30 + 40 + 50 + 100 + 70 + 10, layout.PreferredHeight);
     }
 
@@ -112,13 +112,5 @@ public sealed class LayoutAndImageTests : IDisposable
             area += MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) / 2f;
         }
         return area;
-    }
-
-    private static void AssertRect(RectF expected, RectF actual)
-    {
-        Assert.Equal(expected.X, actual.X, 3);
-        Assert.Equal(expected.Y, actual.Y, 3);
-        Assert.Equal(expected.Width, actual.Width, 3);
-        Assert.Equal(expected.Height, actual.Height, 3);
     }
 }

@@ -31,7 +31,7 @@ public sealed class RectTransformTests : IDisposable
         child.AnchoredPosition = new Vector2(posX, posY);
         child.SizeDelta = new Vector2(sizeX, sizeY);
 
-        AssertRect(new RectF(x, y, w, h), child.WorldRect());
+        RectAssert.Equal(new RectF(x, y, w, h), child.WorldRect());
     }
 
     [Fact]
@@ -47,8 +47,8 @@ public sealed class RectTransformTests : IDisposable
 
         parent.SizeDelta = new Vector2(600, 300);
 
-        AssertRect(new RectF(0, 0, 600, 300), child.WorldRect());
-        AssertRect(new RectF(595, 295, 10, 10), grandchild.WorldRect());
+        RectAssert.Equal(new RectF(0, 0, 600, 300), child.WorldRect());
+        RectAssert.Equal(new RectF(595, 295, 10, 10), grandchild.WorldRect());
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public sealed class RectTransformTests : IDisposable
         child.OffsetMin = new Vector2(10, 20);
         child.OffsetMax = new Vector2(-30, -40);
 
-        AssertRect(new RectF(10, 20, 360, 140), child.WorldRect());
+        RectAssert.Equal(new RectF(10, 20, 360, 140), child.WorldRect());
     }
 
     [Fact]
@@ -84,11 +84,11 @@ public sealed class RectTransformTests : IDisposable
         var child = new SceneObject("child", parent, rect: true).RectTransform;
         child.SizeDelta = new Vector2(100, 50);
         child.LocalScale = new Vector3(2, 2, 1);
-        AssertRect(new RectF(100, 50, 200, 100), child.WorldRect());
+        RectAssert.Equal(new RectF(100, 50, 200, 100), child.WorldRect());
 
         child.LocalScale = Vector3.One;
         child.LocalRotation = 90;
-        AssertRect(new RectF(175, 50, 50, 100), child.WorldRect());
+        RectAssert.Equal(new RectF(175, 50, 50, 100), child.WorldRect());
     }
 
     private static RectTransform Parent(float width, float height)
@@ -106,13 +106,5 @@ public sealed class RectTransformTests : IDisposable
         child.AnchorMax = Vector2.One;
         child.SizeDelta = Vector2.Zero;
         return child;
-    }
-
-    private static void AssertRect(RectF expected, RectF actual)
-    {
-        Assert.Equal(expected.X, actual.X, 3);
-        Assert.Equal(expected.Y, actual.Y, 3);
-        Assert.Equal(expected.Width, actual.Width, 3);
-        Assert.Equal(expected.Height, actual.Height, 3);
     }
 }

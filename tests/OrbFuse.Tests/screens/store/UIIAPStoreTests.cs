@@ -56,6 +56,7 @@ public sealed class UIIAPStoreTests : IDisposable
     [Fact]
     public void TheStarterPackGivesADayOfInfiniteLivesPowerUpsAndCoins()
     {
+        new SceneObject("Language").AddComponent<LanguageManager>().SetLanguage("en");
         var store = UIIAPStore.Build();
         store.InitOffers();
         var pack = store.Offers.OfType<StartedPackOffer>().Single();
