@@ -17,6 +17,7 @@ public static class LeaderboardWindowLayout
     private static readonly Color gold = new(1f, 0.8f, 0.2f);
     private static readonly Color silver = new(0.8f, 0.83f, 0.88f);
     private static readonly Color bronze = new(0.8f, 0.5f, 0.25f);
+    private static readonly Color placeholderColor = new(0.5f, 0.6f, 0.78f);
 
     public static LeaderboardUI Build(Transform? parent = null)
     {
@@ -41,7 +42,8 @@ public static class LeaderboardWindowLayout
         var content = UIBuild.Rect("Content", viewport, top, Vector2.Zero, new Vector2(930, 0));
         content.SceneObject.AddComponent<VerticalLayoutGroup>(group => group.Spacing = 12);
         viewport.SceneObject.AddComponent<LeaderboardDragScroll>(scroll => scroll.content = content);
-        var placeholder = new Sprite("avatar-placeholder", GeneratedSprites.Circle().Texture);
+        // A soft disc, not a white one: an empty avatar should not outshine the names.
+        var placeholder = Tinted("avatar-placeholder", GeneratedSprites.Circle(), placeholderColor);
         var ui = canvas.SceneObject.AddComponent<LeaderboardUI>(window =>
         {
             window.rootPanel = panel;
@@ -87,10 +89,11 @@ public static class LeaderboardWindowLayout
         });
     }
 
-    private static Sprite Medal(Color color)
+    private static Sprite Medal(Color color) => Tinted("medal", GeneratedSprites.Circle(64), color);
+
+    private static Sprite Tinted(string name, Sprite circle, Color color)
     {
-        var circle = GeneratedSprites.Circle(64);
         var pixels = circle.Texture.Pixels!.Select(p => new Color32((byte)(p.R * color.R), (byte)(p.G * color.G), (byte)(p.B * color.B), p.A)).ToArray();
-        return new Sprite("medal", Texture.FromPixels("medal", circle.Texture.Width, circle.Texture.Height, pixels));
+        return new Sprite(name, Texture.FromPixels(name, circle.Texture.Width, circle.Texture.Height, pixels));
     }
 }
