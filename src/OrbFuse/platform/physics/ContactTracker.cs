@@ -67,7 +67,9 @@ internal sealed class ContactTracker
                 Emit(pair, pair.Reported ? PhysicsEventKind.Stay : PhysicsEventKind.Enter);
                 pair.Reported = true;
                 pair.TouchedThisStep = false;
-                ordered[write++] = pair;
+                // Most steps end no pair: the list needs no rewriting until the first gap.
+                if (write != i) ordered[write] = pair;
+                write++;
                 continue;
             }
             if (pair.Reported)
