@@ -71,6 +71,16 @@ public sealed class DrawList
         AddTriangle(start, start + 2, start + 3);
     }
 
+    /// <summary>A sprite's region stretched over a screen rectangle.</summary>
+    public void AddSprite(Sprite sprite, RectF rect, Color32 color)
+    {
+        var texture = sprite.Texture;
+        var region = sprite.PixelRect;
+        var uvMin = new Vector2(region.X / texture.Width, region.Y / texture.Height);
+        var uvMax = new Vector2(region.XMax / texture.Width, region.YMax / texture.Height);
+        AddQuad(texture, rect.Min, new Vector2(rect.XMax, rect.Y), rect.Max, new Vector2(rect.X, rect.YMax), uvMin, uvMax, color);
+    }
+
     public void AddRect(RectF rect, Color32 color) =>
         AddQuad(null, rect.Min, new Vector2(rect.XMax, rect.Y), rect.Max, new Vector2(rect.X, rect.YMax), Vector2.Zero, Vector2.One, color);
 
